@@ -1,0 +1,23 @@
+namespace Vorla.LocalServer;
+
+/// <summary>What a handler works with. The clock is read once, so a call cannot straddle midnight.</summary>
+/// <param name="Now">Unix seconds.</param>
+internal sealed record Call(Form Form, Rules Rules, long Now, Database Db, Chance Chance)
+{
+    private const int SecondsPerDay = 24 * 60 * 60;
+
+    /// <summary>Long enough for a client to run through its retries, and for the player to try once more by hand.</summary>
+    private const int RepeatWindowSeconds = 5 * 60;
+
+    public int Today => DayOf(Now);
+
+    public long NextMidnight => StartOf(Today + 1);
+
+    /// <summary>Days are counted in UTC, from the Unix epoch.</summary>
+    public static int DayOf(long time) => (int)(time / SecondsPerDay);
+
+    public static long StartOf(int day) => (long)day * SecondsPerDay;
+
+    /// <summary>Whether this call can be taken for the repeat of a claim, made at that time, whose reply was lost.</summary>
+    public bool Repeats(long claimedAt) => Now - claimedAt <= RepeatWindowSeconds;
+}
