@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Vorla.Engine;
+
+/// <summary>An SVG file of the art folder. Drawings never change, so all runs share them.</summary>
+public sealed class Drawing : Sprite
+{
+    private static readonly ConcurrentDictionary<string, Drawing> Known = new();
+
+    // The parser keeps process-wide state of its own.
+    private static readonly Lock Parsing = new();
+
+    private readonly Lazy<SKPicture> picture;
+    private readonly Lazy<Vector2> size;
+    private readonly float fixedEnds;
+
+    private Drawing(string file)
+    {
+        picture = new Lazy<SKPicture>(() => Parse(file));
+        size = new Lazy<Vector2>(() => ReadSize(file));
+    }
+
+    private Drawing(Drawing whole, float fixedEnds) => (picture, size, this.fixedEnds) = (whole.picture, whole.size, fixedEnds);
+
+    public override Vector2 Size => size.Value;
+
+    /// <param name="name">The path under the art folder, without its extension.</param>
+    public static Drawing Named(string name) => Known.GetOrAdd(name, static name => new Drawing(AssetCatalog.FileOf($"art/{name}.svg")));
+
+    /// <summary>Parses the drawings of the given art folders now. Called on a spare thread, it spares the frame that first shows them.</summary>
+    public static void Prepare(params IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+        {
+            foreach (var file in Directory.EnumerateFiles(AssetCatalog.FileOf($"art/{folder}"), "*.svg"))
+                _ = Named($"{folder}/{Path.GetFileNameWithoutExtension(file)}").picture.Value;
+        }
+    }
+
+    /// <summary>The same drawing, stretched only between two ends of this width that keep their proportions.</summary>
+    public Drawing Sliced(float ends) => new(this, ends);
+
+    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha)
+    {
+        if (fixedEnds == 0)
+        {
+            PaintSlice(canvas, 0, Size.X, 0, size.X, size.Y);
+            return;
+        }
+
+        var end = fixedEnds * size.Y / Size.Y;
+        PaintSlice(canvas, 0, fixedEnds, 0, end, size.Y);
+        PaintSlice(canvas, fixedEnds, Size.X - fixedEnds, end, size.X - end, size.Y);
+        PaintSlice(canvas, Size.X - fixedEnds, Size.X, size.X - end, size.X, size.Y);
+    }
+
+    private static SKPicture Parse(string file)
+    {
+        lock (Parsing)
+        {
+            // A copy of the drawing commands alone lets the far larger document go.
+            using var svg = new SKSvg();
+            var parsed = svg.Load(file) ?? throw new InvalidDataException($"{file} is not a drawing.");
+            using var recorder = new SKPictureRecorder();
+            parsed.Playback(recorder.BeginRecording(parsed.CullRect));
+            return recorder.EndRecording();
+        }
+    }
+
+    /// <summary>Reads the root element's attributes only, so that a page can be laid out before its art is parsed.</summary>
+    private static Vector2 ReadSize(string file)
+    {
+        using var handle = File.OpenHandle(file);
+        Span<byte> start = stackalloc byte[512];
+        var head = Encoding.UTF8.GetString(start[..RandomAccess.Read(handle, start, 0)]);
+        return new Vector2(Attribute(" width=\""), Attribute(" height=\""));
+
+        float Attribute(string opening)
+        {
+            var from = head.IndexOf(opening, StringComparison.Ordinal) + opening.Length;
+            return float.Parse(head[from..head.IndexOf('"', from)], CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void PaintSlice(SKCanvas canvas, float sourceLeft, float sourceRight, float left, float right, float height)
+    {
+        canvas.Save();
+        canvas.ClipRect(new SKRect(left, 0, right, height));
+        canvas.Translate(left, 0);
+        canvas.Scale((right - left) / (sourceRight - sourceLeft), height / Size.Y);
+        canvas.Translate(-sourceLeft, 0);
+        canvas.DrawPicture(picture.Value);
+        canvas.Restore();
+    }
+}

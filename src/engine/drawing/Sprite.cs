@@ -1,0 +1,22 @@
+using SkiaSharp;
+
+namespace Vorla.Engine;
+
+/// <summary>Something that an <see cref="Image"/> can show at any size: a drawing, a bitmap or a shape.</summary>
+public abstract class Sprite
+{
+    /// <summary>Its own size on the page.</summary>
+    public abstract Vector2 Size { get; }
+
+    /// <summary>How far it paints beyond the rectangle that it is given.</summary>
+    internal virtual float Overflow => 0;
+
+    /// <summary>Whether painting it afresh at this size is cheaper than keeping a raster of it.</summary>
+    internal virtual bool IsPaintedDirectly(Vector2 size) => false;
+
+    /// <summary>Paints into the rectangle from the origin to <paramref name="size"/>, y down. Only direct painting is given an alpha below 1.</summary>
+    internal abstract void Paint(SKCanvas canvas, Vector2 size, float alpha);
+}
+
+/// <summary>Sprites by name.</summary>
+public sealed class Atlas : Dictionary<string, Sprite>;

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+
+namespace Vorla.Engine;
+
+/// <summary>Resumes awaited work on the loop's thread, at one fixed point of the frame.</summary>
+public sealed class Scheduler : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> posted = new();
+    private readonly List<Waiter> waiters = [];
+    private readonly Queue<Action> endOfFrame = new();
+    private readonly List<Task> offloaded = [];
+
+    /// <summary>Waits that have not ended yet. A number that only grows points at work that outlives its owner.</summary>
+    public int PendingWaits => waiters.Count;
+
+    public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));
+
+    /// <summary>Runs the action after this frame's updates and tweens, before it is laid out and drawn.</summary>
+    public void AtEndOfFrame(Action action) => endOfFrame.Enqueue(action);
+
+    /// <summary>Starts work on a pool thread, where it must not touch the run.</summary>
+    public Task<T> Offload<T>(Func<Task<T>> work)
+    {
+        var task = Task.Run(work);
+        offloaded.Add(task);
+        return task;
+    }
+
+    /// <summary>Blocks until all offloaded work is done. A host that steps time by hand calls it to make that work take no game time.</summary>
+    public void FinishOffloadedWork()
+    {
+        foreach (var task in offloaded)
+            Task.WaitAny(task);
+    }
+
+    internal Task WaitFor(Func<bool> condition, CancellationToken owner)
+    {
+        var waiter = new Waiter(condition, owner);
+        waiters.Add(waiter);
+        return waiter.Task;
+    }
+
+    internal void Resume()
+    {
+        offloaded.RemoveAll(static task => task.IsCompleted);
+
+        // Waits begun by the work resumed here are first tested in the next frame.
+        for (int i = 0, count = waiters.Count; i < count; i++)
+            waiters[i].Poll();
+        waiters.RemoveAll(static waiter => waiter.Task.IsCompleted);
+
+        for (var count = posted.Count; count > 0 && posted.TryDequeue(out var work); count--)
+            Run.Log.Guard(work, static work => work.Callback(work.State));
+    }
+
+    internal void EndFrame()
+    {
+        while (endOfFrame.TryDequeue(out var action))
+            Run.Log.Guard(action);
+    }
+
+    /// <summary>Polls its owner too, so that cancelled work unwinds here and never in the middle of whatever destroyed the owner.</summary>
+    private sealed class Waiter(Func<bool> condition, CancellationToken owner) : TaskCompletionSource
+    {
+        public void Poll()
+        {
+            try
+            {
+                if (owner.IsCancellationRequested)
+                    SetCanceled(owner);
+                else if (condition())
+                    SetResult();
+            }
+            catch (Exception error)
+            {
+                TrySetException(error);
+            }
+        }
+    }
+}

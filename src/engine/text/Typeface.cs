@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+using System.Text;
+using SkiaSharp;
+
+namespace Vorla.Engine;
+
+/// <param name="Advance">As a share of the font size.</param>
+internal readonly record struct Glyph(Typeface Face, ushort Id, float Advance);
+
+/// <summary>A font file. Typefaces never change, so all runs share them.</summary>
+public sealed class Typeface
+{
+    private const float MeasuringSize = 1000;
+
+    private readonly Lazy<SKTypeface> face;
+    private readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
+
+    internal Typeface(Func<SKTypeface> load) => face = new Lazy<SKTypeface>(load);
+
+    public static Typeface Regular { get; } = FromAssets("Nunito-SemiBold");
+    public static Typeface Bold { get; } = FromAssets("Nunito-ExtraBold");
+
+    /// <summary>The glyph of a character, from a system font if this face lacks it and <see cref="SystemFonts"/> has found one.</summary>
+    internal Glyph GlyphOf(Rune character)
+    {
+        var own = OwnGlyphOf(character);
+        return own.Id != 0 ? own : SystemFonts.Known(character) ?? own with { Advance = 1 };
+    }
+
+    /// <summary>The id is 0 when the face lacks the character.</summary>
+    internal Glyph OwnGlyphOf(Rune character) => glyphs.GetOrAdd(character, static (character, self) => self.Measure(character), this);
+
+    internal SKFont AtSize(float size) =>
+        new(face.Value, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+
+    private static Typeface FromAssets(string name) => new(() => SKTypeface.FromFile(AssetCatalog.FileOf($"fonts/{name}.ttf")));
+
+    private Glyph Measure(Rune character)
+    {
+        using var font = AtSize(MeasuringSize);
+        var id = font.GetGlyph(character.Value);
+        return new Glyph(this, id, font.GetGlyphWidths([id])[0] / MeasuringSize);
+    }
+}
