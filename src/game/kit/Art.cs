@@ -1,0 +1,16 @@
+namespace Vorla;
+
+/// <summary>The drawings of the art folder, by their path in it.</summary>
+public static class Art
+{
+    public static Sprite Coin => Sprite("currency/coin");
+    public static Sprite Cash => Sprite("currency/cash");
+    public static Sprite Heart => Sprite("currency/heart");
+
+    public static Sprite Sprite(string name) => Drawing.Named(name);
+
+    /// <summary>The drawing at its own size.</summary>
+    public static Image Picture(string name) => new Image(Sprite(name)).Named(name);
+
+    public static Image Picture(string name, float width) => Picture(name).Sized(width);
+}
