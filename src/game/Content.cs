@@ -1,3 +1,4 @@
+using Morvik.Sdk;
 using ZavloFramework.Res;
 using ZavloFramework.Settings;
 
@@ -10,6 +11,7 @@ public static class Content
     {
         Run.Stage.SortingLayers = ["Default", "Card", "HAT", "UpCard", "Pick", "UI", "Window", "Popup", "Top", "Hidden"];
         Run.Assets.AddBuiltIn(ProjectSettings.ResourceName, new ProjectSettings());
+        Run.Assets.AddBuiltIn(AdsConfig.ResourcePath, AdsConfig.Standard());
         foreach (var path in Sounds.All)
             Run.Assets.Add(ResUtility.GetAddressAssetPath(path), new SoundClip(AssetCatalog.FileOf($"audio/{Path.GetFileName(path)}")));
     }

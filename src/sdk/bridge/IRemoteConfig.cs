@@ -1,0 +1,7 @@
+namespace Morvik.Sdk;
+
+public interface IRemoteConfig
+{
+    bool IsRemoteConfigReady();
+    string GetRemoteConfig(string key);
+}
