@@ -162,8 +162,22 @@ public sealed class Screen : IDisposable
     private bool Hides(Graphic graphic, PixelRect area)
     {
         ref readonly var drawn = ref graphic.Drawn;
-        return drawn.Alpha >= 1 && drawn.Bounds.Contains(area) && painter.IsUnscaled(drawn.ToPixels)
-            && PixelRect.Nearest(new Rect(Vector2.Zero, drawn.Size).Transform(drawn.ToPixels)).Contains(area)
-            && graphic.IsOpaque(painter);
+        if (drawn.Alpha < 1 || !drawn.Bounds.Contains(area) || !painter.IsUnscaled(drawn.ToPixels))
+            return false;
+
+        // A raster's corner and its size are rounded each on its own.
+        var corner = Vector2.Round(drawn.ToPixels.Translation + new Vector2(0.5f), MidpointRounding.ToNegativeInfinity);
+        if (!PixelRect.Nearest(new Rect(corner, corner + Vector2.Round(drawn.Size * painter.Scale))).Contains(area))
+            return false;
+
+        try
+        {
+            return graphic.IsOpaque(painter);
+        }
+        catch (Exception)
+        {
+            // Drawing it fails in the same way, and logs that.
+            return false;
+        }
     }
 }

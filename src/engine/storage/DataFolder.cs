@@ -30,7 +30,15 @@ public sealed class DataFolder : IDisposable
             throw new IOException($"Another copy of the game is already using {Location}.", error);
         }
 
-        DeviceId = Remember("device-id", () => Guid.NewGuid().ToString("N"));
+        try
+        {
+            DeviceId = Remember("device-id", () => Guid.NewGuid().ToString("N"));
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            guard.Dispose();
+            throw new IOException($"The device id in {Location} cannot be read or written.", error);
+        }
     }
 
     public string Location { get; }

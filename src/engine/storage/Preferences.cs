@@ -13,6 +13,7 @@ public sealed class Preferences
     private readonly Dictionary<string, object> values = [];
     private Task saving = Task.CompletedTask;
     private bool changed;
+    private bool lastWriteFailed;
 
     internal Preferences(string path, Logger log)
     {
@@ -55,7 +56,7 @@ public sealed class Preferences
     public void Save()
     {
         saving.Wait();
-        if (changed)
+        if (changed || lastWriteFailed)
             Write(TakeSnapshot());
     }
 
@@ -100,9 +101,11 @@ public sealed class Preferences
         try
         {
             PrivateFile.Write(path, buffer.ToArray());
+            lastWriteFailed = false;
         }
         catch (Exception error) when (error.IsFileFailure())
         {
+            lastWriteFailed = true;
             log.Error(error);
         }
     }

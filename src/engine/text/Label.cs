@@ -23,10 +23,20 @@ public sealed class Label(string text, TextStyle style, TextFit fit = TextFit.Hu
 
     public Color Color { get => Style.Color; set => Style = Style with { Color = value }; }
 
-    /// <summary>Room for outlines, shadows, slant and tall accents.</summary>
-    internal override float Overflow => MathF.Ceiling(Style.Size * (0.25f + Style.Outline.Width + Style.Shadow.Drop));
+    /// <summary>Text that is still too large at its smallest reaches out of the node.</summary>
+    internal override float Overflow
+    {
+        get
+        {
+            var excess = Arrange().Size - Node.Size;
+            return Margin + Math.Max(Math.Max(excess.X, excess.Y / 2), 0);
+        }
+    }
 
-    internal override SKRect Ink => SKRect.Inflate(Block, Overflow, Overflow);
+    internal override SKRect Ink => SKRect.Inflate(Block, Margin, Margin);
+
+    /// <summary>Room for outlines, shadows, slant and tall accents.</summary>
+    private float Margin => MathF.Ceiling(Style.Size * (0.25f + Style.Outline.Width + Style.Shadow.Drop));
 
     private SKRect Block
     {

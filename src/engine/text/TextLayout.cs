@@ -18,18 +18,22 @@ internal sealed class TextLayout
     private readonly List<Line> lines = [];
     private readonly float scale = 1;
 
-    /// <summary>Wraps the letters to the room's width, and shrinks them until they fit its height with no word split, if that can be done.</summary>
+    /// <summary>
+    /// Wraps the letters to the room's width and shrinks them until they fit its height. A word too long for a line is split
+    /// only where there is room for two lines at full size.
+    /// </summary>
     public TextLayout(List<Letter> letters, Vector2 room)
     {
         this.letters = letters;
+        var maySplit = letters.Count == 0 || room.Y >= 2 * LineHeight * letters.Max(letter => letter.Size);
         while (true)
         {
-            Wrap(room.X / scale);
+            var hasSplit = Wrap(room.X / scale);
             Size = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.Size) * LineHeight) * scale;
 
             // One line needs no leading, so it may stand in a box only as high as its letters.
             var neededHeight = lines.Count == 1 ? Size.Y / LineHeight : Size.Y;
-            if (neededHeight <= room.Y + 0.5f || scale <= SmallestScale)
+            if ((neededHeight <= room.Y + 0.5f && (maySplit || !hasSplit)) || scale <= SmallestScale)
                 break;
             scale *= ShrinkStep;
         }
@@ -114,9 +118,11 @@ internal sealed class TextLayout
         }
     }
 
-    private void Wrap(float width)
+    /// <summary>Answers whether a word had to be split.</summary>
+    private bool Wrap(float width)
     {
         lines.Clear();
+        var hasSplit = false;
         var start = 0;
         while (start <= letters.Count)
         {
@@ -136,7 +142,10 @@ internal sealed class TextLayout
                 end = lastSpace;
             lines.Add(Measure(start, end));
             start = splitsWord ? end : end + 1;
+            hasSplit |= splitsWord;
         }
+
+        return hasSplit;
     }
 
     private Line Measure(int start, int end)

@@ -99,7 +99,7 @@ public abstract class Component : IElement
     internal void Layout()
     {
         if (Enabled)
-            OnLayout();
+            Run.Log.Guard(this, static component => component.OnLayout());
     }
 
     internal void End()

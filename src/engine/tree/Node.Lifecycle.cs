@@ -67,8 +67,8 @@ public sealed partial class Node
         Parent?.children.Remove(this);
         Parent = parent;
         parent.children.Add(this);
-        if (parent.stage is not null)
-            Settle(parent.stage);
+        if ((parent.stage ?? stage) is { } owner)
+            Settle(owner);
     }
 
     /// <summary>Brings the flags of the whole subtree up to date before any component hears of it, since a component may change them again.</summary>

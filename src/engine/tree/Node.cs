@@ -72,7 +72,11 @@ public sealed partial class Node : IElement
         component.Bind(this);
         components.Add(component);
         IndexComponents();
-        if (stage is not null)
+        if (IsDestroyed)
+        {
+            component.End();
+        }
+        else if (stage is not null)
         {
             component.Wake();
             component.Sync();

@@ -9,6 +9,9 @@ public sealed class Stage
     /// <summary>Everything is laid out on a page of this size, which the screen scales and letterboxes.</summary>
     public static readonly Vector2 PageSize = new(720, 1280);
 
+    /// <summary>Children are laid out first, so one that stretches with a parent that has just been resized needs another pass.</summary>
+    private const int MostLayoutPasses = 3;
+
     private readonly List<Component> updating = [];
     private readonly DrawOrder order = new();
     private long laidOutVersion;
@@ -66,10 +69,12 @@ public sealed class Stage
 
     internal void Layout()
     {
-        if (laidOutVersion == Version)
-            return;
+        for (var pass = 0; pass < MostLayoutPasses && laidOutVersion != Version; pass++)
+        {
+            laidOutVersion = Version;
+            Root.Layout();
+        }
 
-        Run.Log.Guard(Root, static root => root.Layout());
         laidOutVersion = Version;
     }
 

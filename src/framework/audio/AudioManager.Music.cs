@@ -12,6 +12,9 @@ public sealed partial class AudioManager
     private Tween? musicFade;
     private float musicChannel;
 
+    /// <summary>Counts the calls to play or stop music: one that is still fading out the old piece gives way to any later one.</summary>
+    private int musicRequests;
+
     /// <summary>Fades move this share of the channel's volume, so that a volume chosen during a fade holds.</summary>
     private float musicLevel = 1;
 
@@ -19,6 +22,7 @@ public sealed partial class AudioManager
 
     public async Task PlayMusicAsync(string path, bool loop)
     {
+        var request = ++musicRequests;
         if (path == playingMusic)
         {
             musicFade?.Stop();
@@ -28,6 +32,9 @@ public sealed partial class AudioManager
         }
 
         await FadeMusic(0, FadeSeconds).Finished();
+        if (request != musicRequests)
+            return;
+
         m_MusicAudioSource.Clip = await GetAudioClip(path);
         m_MusicAudioSource.Loop = loop;
         playingMusic = m_MusicAudioSource.Clip is null ? null : path;
@@ -36,12 +43,15 @@ public sealed partial class AudioManager
         FadeMusic(1, FadeSeconds);
     }
 
-    public void StopMusic() =>
+    public void StopMusic()
+    {
+        musicRequests++;
         FadeMusic(0, FadeSeconds).Then().Call(() =>
         {
             m_MusicAudioSource.Stop();
             SetMusicLevel(1);
         });
+    }
 
     public void PlayAmbience(string path) => PlayAmbienceAsync(path).Forget();
 

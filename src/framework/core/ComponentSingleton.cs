@@ -14,8 +14,11 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
             if (slot._instance is not null)
                 return slot._instance;
 
+            // One that a scene brings may not be running yet when its neighbours wake and ask for it.
+            var placed = Run.Stage.Root.FindAll<T>().FirstOrDefault(candidate => candidate.Node.IsShown);
+
             // Known before it wakes, since waking may ask for it.
-            var instance = slot._instance = Run.Stage.FindRunning<T>().FirstOrDefault() ?? new T().Named($"(singleton) {typeof(T).FullName}");
+            var instance = slot._instance = placed ?? new T().Named($"(singleton) {typeof(T).FullName}");
             instance.Node.Persistent = true;
             return Run.Stage.Root.Add(instance);
         }

@@ -86,7 +86,7 @@ public abstract class UIBasePage : UIBase
     {
         var timer = Seconds(seconds);
         await Wait.Until(() => IsClosed || timer.IsCompleted, Run.Stage.Root.Lifetime);
-        if (IsClosed)
+        if (IsClosed || IsDestroyed)
             throw new OperationCanceledException("Page Close Exception", new CancellationToken(canceled: true));
     }
 }

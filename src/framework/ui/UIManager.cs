@@ -141,9 +141,17 @@ public sealed class UIManager : ComponentSingleton<UIManager>
     {
         foreach (var page in m_Pages.Where(match).Reverse().ToList())
         {
-            // Closing one page may have closed another.
-            if (m_Pages.Contains(page))
-                CloseUI(page);
+            try
+            {
+                // Closing one page may have closed another.
+                if (m_Pages.Contains(page))
+                    CloseUI(page);
+            }
+            catch (Exception error)
+            {
+                // One page's failure must not leave the others open, or a scene change half done.
+                Run.Log.Error(error);
+            }
         }
     }
 

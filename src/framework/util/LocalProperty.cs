@@ -17,7 +17,7 @@ public abstract class LocalProperty<T> : ReactiveProperty<T>
         Run.Preferences.Cleared += () =>
         {
             isWiping = true;
-            Value = defaultValue;
+            Value = read(key, defaultValue);
             isWiping = false;
         };
     }
