@@ -44,6 +44,16 @@ public sealed class Drawing : Sprite
     /// <summary>The same drawing, stretched only between two ends of this width that keep their proportions.</summary>
     public Drawing Sliced(float ends) => new(this, ends);
 
+    /// <summary>For use outside the page: blue, green, red and alpha bytes, row by row, the colours not multiplied by alpha.</summary>
+    public byte[] ToPixels(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        Paint(canvas, new Vector2(width, height), 1);
+        return bitmap.Bytes;
+    }
+
     internal override void Paint(SKCanvas canvas, Vector2 size, float alpha)
     {
         if (fixedEnds == 0)

@@ -20,6 +20,13 @@ public sealed class Typeface
     public static Typeface Regular { get; } = FromAssets("Nunito-SemiBold");
     public static Typeface Bold { get; } = FromAssets("Nunito-ExtraBold");
 
+    /// <summary>Loads the game's typefaces now. Called on a spare thread, it spares the frame that first shows text.</summary>
+    public static void Prepare()
+    {
+        Regular.OwnGlyphOf(new Rune(' '));
+        Bold.OwnGlyphOf(new Rune(' '));
+    }
+
     /// <summary>The glyph of a character, from a system font if this face lacks it and <see cref="SystemFonts"/> has found one.</summary>
     internal Glyph GlyphOf(Rune character)
     {

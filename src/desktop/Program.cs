@@ -1,0 +1,55 @@
+namespace Vorla.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Any(argument => argument is "--help" or "-h"))
+        {
+            Console.Write(Settings.Help);
+            return 0;
+        }
+
+        try
+        {
+            using var signals = new StopSignals();
+            Play(Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName)), signals);
+            return 0;
+        }
+        catch (Exception error) when (error is CannotRunException || error.IsFileFailure())
+        {
+            Console.Error.WriteLine(error.Message.ReplaceLineEndings(" "));
+            return 1;
+        }
+    }
+
+    /// <summary>Whatever can refuse at once comes before the window; whatever is slow comes after its first picture.</summary>
+    private static void Play(Settings settings, StopSignals signals)
+    {
+        using var data = new DataFolder(settings.DataDir);
+        using var window = new Window();
+        Play(settings, data, window, signals);
+    }
+
+    // A method of its own, because compiling a method loads every library that it names.
+    private static void Play(Settings settings, DataFolder data, Window window, StopSignals signals)
+    {
+        using var warmUp = new WarmUp();
+        using var host = new DesktopHost(window);
+        using var run = new Run(host, data);
+        using var server = new ServerLink(settings, data.Location, Run.Log);
+
+        Run.Provide(settings.Game with { Server = server.Address });
+        Run.Provide(settings.Sdk);
+        App.Start();
+        warmUp.Finish(window).Forget();
+        host.Sound.Prepare().Forget();
+
+        var loop = new FrameLoop(run, window);
+        while (!signals.Received && loop.Step())
+        {
+            host.Sound.Update();
+            server.ThrowIfFailed();
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Vorla.Desktop;
+
+/// <summary>The system's sound output, which mixes one stream for each voice. Without one, every voice ends at once and unheard.</summary>
+internal sealed class SoundDevice : ISoundDevice, IDisposable
+{
+    private readonly Dictionary<string, Task<Recording>> recordings = [];
+    private readonly List<Voice> voices = [];
+
+    // Off the frame, because a sound server can take its time to answer.
+    private readonly Task<SDL_AudioDeviceID?> device = Task.Run(Open);
+
+    /// <summary>Decodes the game's clips one after another on a spare thread, so that none starts late.</summary>
+    public async Task Prepare()
+    {
+        if (await device is null)
+            return;
+
+        foreach (var file in Directory.GetFiles(AssetCatalog.FileOf("audio")))
+            await RecordingOf(file);
+    }
+
+    public IVoice Play(SoundClip clip, float volume, bool loop)
+    {
+        var voice = new Voice(loop) { Volume = volume };
+        Start(voice, clip).Forget();
+        return voice;
+    }
+
+    /// <summary>Call once a frame.</summary>
+    public void Update() => voices.RemoveAll(static voice => !voice.Sustain());
+
+    public void Dispose()
+    {
+        voices.ForEach(voice => voice.Dispose());
+        if (device.Result is { } id)
+            SDL_CloseAudioDevice(id);
+    }
+
+    private static unsafe SDL_AudioDeviceID? Open()
+    {
+        var id = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) : 0;
+        return id == 0 ? null : id;
+    }
+
+    private async Task Start(Voice voice, SoundClip clip)
+    {
+        var started = false;
+        try
+        {
+            started = await device is { } id && voice.Start(id, await RecordingOf(clip.FilePath));
+        }
+        finally
+        {
+            if (started)
+                voices.Add(voice);
+            else
+                voice.Dispose();
+        }
+    }
+
+    private Task<Recording> RecordingOf(string file)
+    {
+        file = Path.GetFullPath(file);
+        if (!recordings.TryGetValue(file, out var recording))
+            recordings[file] = recording = Task.Run(() => Recording.Decode(file));
+        return recording;
+    }
+}
