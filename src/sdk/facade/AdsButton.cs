@@ -7,6 +7,7 @@ public sealed class AdsButton : Component
 {
     private const float ClickSkipSeconds = 1;
 
+    private Button? m_Button;
     private AdEventComponent? m_EventComponent;
     private bool m_adIsReward;
 
@@ -41,7 +42,7 @@ public sealed class AdsButton : Component
 
     protected override void OnWake()
     {
-        var m_Button = Node.Get<Button>() ?? throw new InvalidOperationException($"{Node} has no button to show an ad with.");
+        m_Button = Node.Get<Button>() ?? throw new InvalidOperationException($"{Node} has no button to show an ad with.");
         m_Button.AddButtonClickListenner(OnClick, this, ClickSkipSeconds);
     }
 

@@ -1,7 +1,7 @@
 namespace Morvik.Sdk;
 
 /// <summary>Typed results of Java calls. Java's null reads as the type's empty value.</summary>
-internal static class JavaCalls
+public static class JavaCalls
 {
     public static bool CallBool(this IJavaObject target, string method, params object?[] arguments) =>
         (bool?)target.Call(method, arguments) ?? false;
