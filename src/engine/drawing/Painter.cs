@@ -41,6 +41,7 @@ internal sealed class Painter(SKCanvas canvas, float scale) : IDisposable
     {
         paint.Color = Color.White.ToSkia(alpha);
         paint.BlendMode = raster.IsOpaque && alpha >= 1 ? SKBlendMode.Src : SKBlendMode.SrcOver;
+        paint.IsAntialias = toPixels.M12 != 0;
         if (IsUnscaled(toPixels))
         {
             // Snapped to whole pixels it is a plain copy: several times faster, and sharp.

@@ -32,7 +32,7 @@ public sealed class Shape(Color fill, float radius = 0) : Sprite
 
     internal override void Paint(SKCanvas canvas, Vector2 size, float alpha)
     {
-        using var paint = new SKPaint { IsAntialias = radius > 0 };
+        using var paint = new SKPaint { IsAntialias = radius > 0 || canvas.TotalMatrix.SkewY != 0 };
         var box = SKRect.Create(size.X, size.Y);
         var face = box with { Bottom = box.Bottom - Lip.Height };
         var corner = Math.Min(radius, Math.Min(face.Width, face.Height) / 2);

@@ -110,13 +110,17 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>A number too large to hold would read as infinity, which could never be saved again.</summary>
+    private static double NumberOf(JsonElement element) =>
+        element.GetDouble() is var number && double.IsFinite(number) ? number : throw new FormatException("A number is out of range.");
+
     private void Load()
     {
         try
         {
             using var json = JsonDocument.Parse(File.ReadAllBytes(path));
             foreach (var entry in json.RootElement.EnumerateObject())
-                values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble();
+                values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : NumberOf(entry.Value);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException || error.IsFileFailure())
         {
