@@ -1,0 +1,132 @@
+using R3;
+
+namespace Vorla.Tests;
+
+public sealed class LoopTests : IDisposable
+{
+    private readonly TestRun run = new();
+    private readonly List<string> heard = [];
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void A_tree_wakes_whole_children_first_and_starts_only_what_is_shown()
+    {
+        var child = new Probe("child", heard).Hidden();
+        var parent = new Probe("parent", heard).Holding(child);
+        Assert.Empty(heard);
+
+        run.Add(parent);
+        run.Step();
+        child.Active = true;
+        run.Step(2);
+        parent.Node.Destroy();
+
+        Assert.Equal(
+            "child wake, parent wake, parent enable, parent start, child enable, child start, "
+            + "parent disable, parent destroy, child disable, child destroy",
+            string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void A_node_moved_into_a_detached_tree_leaves_the_stage()
+    {
+        var probe = run.Add(new Probe("moved", heard));
+        var holder = new Node("Holder", probe);
+        Assert.False(probe.IsRunning);
+        run.Add(holder);
+        Assert.True(probe.IsRunning);
+    }
+
+    [Fact]
+    public void Waits_tweens_and_subscriptions_end_quietly_with_their_owner()
+    {
+        var owner = run.Add(new Button());
+        var foreign = new TaskCompletionSource();
+        After(Wait.Seconds(1, owner.Lifetime)).Forget();
+        After(foreign.Task.For(owner)).Forget();
+        After(owner.Animate().Then(1).Call(() => heard.Add("tween")).Finished()).Forget();
+        Run.Broker.Receive<string>().Subscribe(heard.Add).EndWith(owner);
+        Run.Broker.Publish("alive");
+        run.Wait(0.5);
+
+        owner.Node.Destroy();
+        After(Wait.Frames(1, owner.Node.Attach(new Button()).Lifetime)).Forget();
+        foreign.SetResult();
+        Run.Broker.Publish("dead");
+        run.Wait(1);
+
+        Assert.Equal(["alive"], heard);
+        Assert.Equal(0, Run.Scheduler.PendingWaits);
+
+        async Task After(Task wait)
+        {
+            await wait;
+            heard.Add("resumed");
+        }
+    }
+
+    [Theory]
+    [InlineData("wake")]
+    [InlineData("enable")]
+    [InlineData("start")]
+    [InlineData("update")]
+    [InlineData("layout")]
+    [InlineData("down")]
+    [InlineData("destroy")]
+    public void A_failing_component_is_logged_and_its_neighbours_go_on(string step)
+    {
+        run.AllowsErrors = true;
+        var row = run.Add(Stack.Row(0, new Probe("bad", heard) { FailsAt = step }.With(new Probe("good", heard)).Sized(50, 50)));
+        run.Tap(Vector2.Zero);
+        row.Node.Destroy();
+
+        Assert.Contains($"InvalidOperationException: {step}", run.Errors);
+        Assert.Equal(50, row.Node.Width);
+        Assert.Equal(8, heard.Count(entry => entry.StartsWith("good", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Failures_of_unawaited_work_tweens_subscribers_and_missing_art_are_logged()
+    {
+        run.AllowsErrors = true;
+        Wait.ForBackground<int>(() => throw new FormatException(), CancellationToken.None).Forget();
+        run.Add(new Node("Mover")).Animate().Call(() => throw new FormatException()).Loop();
+        using var subscription = Run.Broker.Receive<int>().Subscribe(_ => throw new FormatException());
+        Run.Broker.Publish(1);
+        run.Step(5);
+        Assert.Equal(3, run.Errors.Count());
+
+        run.Add(new Node("Ground").Filling().With(new Image(Drawing.Named("no/such"))));
+        using var screen = new Screen(72, 128);
+        screen.Draw(Run.Stage);
+        Assert.Equal(4, run.Errors.Count());
+    }
+
+    [Fact]
+    public void A_chain_runs_its_groups_in_turn_in_game_time_and_does_not_leap_after_a_stall()
+    {
+        var node = run.Add(new Node("Mover"));
+        var tween = node.Animate().MoveXTo(100, 1, Ease.Linear).Then(0.5f).MoveXTo(0, 1, Ease.Linear).FadeTo(0.25f, 0.5f);
+        run.Skip(TimeSpan.FromMinutes(1));
+        Assert.Equal(10, node.X, 0.01);
+
+        Run.Clock.Scale = 0.5f;
+        run.Wait(2.6);
+        Assert.Equal((100, 1), (node.X, node.Alpha));
+        run.Finish(tween.Finished());
+        Assert.Equal((0, 0.25f), (node.X, node.Alpha));
+    }
+
+    [Fact]
+    public void A_request_without_answer_times_out_on_the_clock_and_a_file_address_is_never_read()
+    {
+        run.Network.On("/mute", TestNetwork.NoAnswer);
+        var reply = run.Finish(Web.SendAsync(new WebCall("http://localhost/mute") { TimeoutSeconds = 2 }, CancellationToken.None));
+        Assert.NotNull(reply.Error);
+        Assert.Equal(2, Run.Clock.RealSeconds, 0.05);
+
+        var file = new Uri(run.Folder.PathOf("device-id")).AbsoluteUri;
+        Assert.NotNull(run.Finish(Web.SendAsync(new WebCall(file), CancellationToken.None)).Error);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Vorla.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string Stored => folder.PathOf("preferences.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Values_come_back_after_a_restart_and_a_wipe_keeps_the_device_id()
+    {
+        string device;
+        using (new TestRun(folder))
+        {
+            device = Run.Data.DeviceId;
+            Run.Preferences.SetInt("wiped", 1);
+            Run.Preferences.Clear();
+            Run.Preferences.SetInt("int", int.MinValue);
+            Run.Preferences.SetFloat("float", 0.1f);
+            Run.Preferences.SetString("text", "\"Zoë\"\n😀");
+            Run.Preferences.SetString("torn", "\ud83d");
+        }
+
+        using (new TestRun(folder))
+        {
+            var stored = Run.Preferences;
+            Assert.Equal((int.MinValue, 0.1f, "\"Zoë\"\n😀"), (stored.GetInt("int"), stored.GetFloat("float"), stored.GetString("text")));
+            Assert.Equal((false, 7), (stored.Has("wiped"), stored.GetInt("text", 7)));
+            Assert.Equal(device, Run.Data.DeviceId);
+        }
+    }
+
+    [Fact]
+    public void A_change_reaches_a_private_file_without_being_asked_to()
+    {
+        using var run = new TestRun(folder);
+        Run.Preferences.SetString("token", "secret");
+        run.Step();
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Stored), TimeSpan.FromSeconds(30)));
+        Assert.Contains("secret", File.ReadAllText(Stored), StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Stored));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_old_file_whole_and_is_tried_again_on_exit()
+    {
+        using (var run = new TestRun(folder) { AllowsErrors = true })
+        {
+            Run.Preferences.SetString("token", "old");
+            Run.Preferences.Save();
+            var obstacle = Directory.CreateDirectory(Stored + ".new");
+            Run.Preferences.SetString("token", "fresh");
+            Run.Preferences.Save();
+
+            Assert.Single(run.Errors);
+            Assert.Contains("old", File.ReadAllText(Stored), StringComparison.Ordinal);
+            obstacle.Delete();
+        }
+
+        Assert.Contains("fresh", File.ReadAllText(Stored), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"kept\": 1, \"cut")]
+    [InlineData("[1]")]
+    [InlineData("{\"kept\": 1, \"odd\": null}")]
+    [InlineData("{\"kept\": 1, \"huge\": 1e999}")]
+    public void An_unreadable_file_is_set_aside_and_the_game_starts_with_defaults(string content)
+    {
+        File.WriteAllText(Stored, content);
+        using var run = new TestRun(folder);
+        run.Step();
+
+        Assert.False(Run.Preferences.Has("kept"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Location, "*unreadable*"))));
+        Assert.Single(run.Log, entry => entry.Kind == LogKind.Warning);
+    }
+
+    [Fact]
+    public void A_folder_that_is_in_use_or_unwritable_is_refused_in_one_line()
+    {
+        using (new DataFolder(folder.Location))
+            Assert.StartsWith("Another copy", Refusal(folder.Location), StringComparison.Ordinal);
+        new DataFolder(folder.Location).Dispose();
+
+        Assert.EndsWith("cannot be written.", Refusal(folder.PathOf("device-id/below")), StringComparison.Ordinal);
+
+        static string Refusal(string path) => Assert.Throws<IOException>(() => new DataFolder(path)).Message;
+    }
+}
