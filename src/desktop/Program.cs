@@ -12,8 +12,7 @@ internal static class Program
 
         try
         {
-            using var signals = new StopSignals();
-            Play(Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName)), signals);
+            Launch(args);
             return 0;
         }
         catch (Exception error) when (error is CannotRunException || error.IsFileFailure())
@@ -24,10 +23,15 @@ internal static class Program
     }
 
     /// <summary>Whatever can refuse at once comes before the window; whatever is slow comes after its first picture.</summary>
-    private static void Play(Settings settings, StopSignals signals)
+    private static void Launch(string[] args)
     {
+        // Reading the settings takes about as long as reaching the display, so the two go side by side.
+        var reading = Task.Run(() => Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName)));
+        using var signals = new StopSignals();
+        using var display = new Display();
+        var settings = reading.GetAwaiter().GetResult();
         using var data = new DataFolder(settings.DataDir);
-        using var window = new Window();
+        using var window = new Window(display);
         Play(settings, data, window, signals);
     }
 

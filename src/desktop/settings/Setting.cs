@@ -6,7 +6,7 @@ namespace Vorla.Desktop;
 internal sealed record Setting(string Key, string Meaning)
 {
     public static readonly Setting DataDir = new("DataDir", "The folder of saved games and logs. Default: the user's data folder.");
-    public static readonly Setting ServerUrl = new("Server:Url", "A game server's base URL, ending in /v. Default: a server inside the game.");
+    public static readonly Setting ServerUrl = new("Server:Url", "A game server's base URL, ending in /v. Default: the built-in one.");
     public static readonly Setting TimeUrl = new("Server:TimeUrl", "That server's clock. Needed with Server:Url.");
     public static readonly Setting Secret = new("Server:Secret", "That server's signing secret. Best kept in the environment.");
     public static readonly Setting SupportAddress = new("Game:SupportAddress", "The e-mail address shown to a player who is barred.");

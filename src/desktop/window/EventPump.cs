@@ -3,7 +3,7 @@ using static SDL.SDL_EventType;
 
 namespace Vorla.Desktop;
 
-/// <summary>Passes the system's events to the window and the run. The library reports the first finger as the primary mouse button.</summary>
+/// <summary>Passes the system's events to the window and the run. The first finger arrives as the primary mouse button.</summary>
 internal sealed unsafe class EventPump(Window window, Input input)
 {
     public bool Closed { get; private set; }

@@ -20,7 +20,8 @@ internal sealed unsafe partial class Window
     public void OnExposed() => exposed = true;
 
     /// <summary>From window coordinates, which on a dense display are not pixels.</summary>
-    public Vector2 ToPage(float x, float y) => (screen ?? ScreenOver(Surface())).ToPage(new Vector2(x, y) * SDL_GetWindowPixelDensity(handle));
+    public Vector2 ToPage(float x, float y) =>
+        (screen ?? ScreenOver(Surface())).ToPage(new Vector2(x, y) * SDL_GetWindowPixelDensity(handle));
 
     /// <summary>Draws what has changed and hands just that to the system.</summary>
     public void Show(Stage stage)
@@ -55,7 +56,7 @@ internal sealed unsafe partial class Window
     private SDL_Surface* Surface()
     {
         var surface = SDL_GetWindowSurface(handle);
-        return surface is null ? throw Failure("The window cannot be drawn in") : surface;
+        return surface is null ? throw Display.Failure("The window cannot be drawn in") : surface;
     }
 
     private Screen ScreenOver(SDL_Surface* surface)
