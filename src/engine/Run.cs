@@ -78,7 +78,9 @@ public sealed class Run : IDisposable
         SynchronizationContext.SetSynchronizationContext(scheduler);
     }
 
-    /// <summary>Everything of a frame but drawing, which the host asks of its <see cref="Screen"/> when there is something to show it on.</summary>
+    /// <summary>
+    /// Everything of a frame but drawing, which the host asks of its <see cref="Screen"/> when there is something to show it on.
+    /// </summary>
     public void Frame(TimeSpan elapsed)
     {
         Enter();

@@ -8,7 +8,8 @@ public sealed class RecyclingListTests : IDisposable
     private int built;
     private int asked;
 
-    public RecyclingListTests() => list = run.Add(new RecyclingList(100).WithTemplate("Odd", Row).WithTemplate("Even", Row).Sized(400, 300));
+    public RecyclingListTests() =>
+        list = run.Add(new RecyclingList(100).WithTemplate("Odd", Row).WithTemplate("Even", Row).Sized(400, 300));
 
     private IEnumerable<string> TopDown => run.All<Label>().OrderByDescending(row => row.Node.PagePosition.Y).Select(row => row.Text);
 

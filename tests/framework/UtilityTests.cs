@@ -65,5 +65,6 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal("\uFEFFkept\n\n", Read("outLog.txt"));
     }
 
-    private string Read(string file) => System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(run.Folder.PathOf(file))).ReplaceLineEndings("\n");
+    private string Read(string file) =>
+        System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(run.Folder.PathOf(file))).ReplaceLineEndings("\n");
 }

@@ -31,7 +31,9 @@ public sealed class Drawing : Sprite
     /// <param name="name">The path under the art folder, without its extension.</param>
     public static Drawing Named(string name) => Known.GetOrAdd(name, static name => new Drawing(AssetCatalog.FileOf($"art/{name}.svg")));
 
-    /// <summary>Parses the drawings of the given art folders now. Called on a spare thread, it spares the frame that first shows them.</summary>
+    /// <summary>
+    /// Parses the drawings of the given art folders now. Called on a spare thread, it spares the frame that first shows them.
+    /// </summary>
     public static void Prepare(params IEnumerable<string> folders)
     {
         foreach (var folder in folders)

@@ -1,6 +1,8 @@
 namespace Vorla.Engine;
 
-/// <summary>Shows a sprite stretched over its node. To show art larger or smaller, size the node: scaling it is for animation, and blurs.</summary>
+/// <summary>
+/// Shows a sprite stretched over its node. To show art larger or smaller, size the node: scaling it is for animation, and blurs.
+/// </summary>
 public sealed class Image(Sprite? sprite = null) : Graphic
 {
     public Sprite? Sprite { get; set => Change(ref field, value); } = sprite;

@@ -6,7 +6,9 @@ namespace Vorla.Engine;
 /// <param name="ToPixels">From the top left of the node's rectangle, y down.</param>
 internal readonly record struct DrawnGraphic(Matrix3x2 ToPixels, Vector2 Size, float Alpha, PixelRect Clip, PixelRect Bounds, int Version);
 
-/// <summary>The pixels that the page is drawn into, scaled to fit and letterboxed. Each picture redraws only what changed since the last.</summary>
+/// <summary>
+/// The pixels that the page is drawn into, scaled to fit and letterboxed. Each picture redraws only what changed since the last.
+/// </summary>
 public sealed class Screen : IDisposable
 {
     /// <summary>Snapping and smoothing can reach this far past a graphic's exact edge.</summary>
@@ -28,7 +30,8 @@ public sealed class Screen : IDisposable
     public Screen(int width, int height) : this(SKSurface.Create(Format(width, height)), width, height) { }
 
     /// <summary>A screen over the host's memory: blue, green, red and alpha bytes, which must stay as they are between pictures.</summary>
-    public Screen(int width, int height, nint pixels, int rowBytes) : this(SKSurface.Create(Format(width, height), pixels, rowBytes), width, height) { }
+    public Screen(int width, int height, nint pixels, int rowBytes)
+        : this(SKSurface.Create(Format(width, height), pixels, rowBytes), width, height) { }
 
     private Screen(SKSurface surface, int width, int height)
     {

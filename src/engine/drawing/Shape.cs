@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>A rounded box that stays crisp at any size: panels, pills, rows and bars. Keep shapes in static fields, since rasters are kept per instance.</summary>
+/// <summary>
+/// A rounded box that stays crisp at any size: panels, pills, rows and bars. Keep shapes in static fields, since rasters are kept per
+/// instance.
+/// </summary>
 public sealed class Shape(Color fill, float radius = 0) : Sprite
 {
     /// <summary>A radius that makes a pill or a disc of any box.</summary>

@@ -14,7 +14,9 @@ public abstract class Sprite
     /// <summary>Whether painting it afresh at this size is cheaper than keeping a raster of it.</summary>
     internal virtual bool IsPaintedDirectly(Vector2 size) => false;
 
-    /// <summary>Paints into the rectangle from the origin to <paramref name="size"/>, y down. Only direct painting is given an alpha below 1.</summary>
+    /// <summary>
+    /// Paints into the rectangle from the origin to <paramref name="size"/>, y down. Only direct painting is given an alpha below 1.
+    /// </summary>
     internal abstract void Paint(SKCanvas canvas, Vector2 size, float alpha);
 }
 

@@ -32,7 +32,8 @@ public sealed class Texture : Sprite
             return null;
 
         var shrink = Math.Min(1, (float)longestSide / Math.Max(bitmap.Width, bitmap.Height));
-        using var fitted = bitmap.Resize(new SKSizeI(Math.Max(1, (int)(bitmap.Width * shrink)), Math.Max(1, (int)(bitmap.Height * shrink))), Smooth);
+        var size = new SKSizeI(Math.Max(1, (int)(bitmap.Width * shrink)), Math.Max(1, (int)(bitmap.Height * shrink)));
+        using var fitted = bitmap.Resize(size, Smooth);
         return fitted is null ? null : new Texture(SKImage.FromBitmap(fitted));
     }
 
@@ -42,5 +43,6 @@ public sealed class Texture : Sprite
         return data.ToArray();
     }
 
-    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha) => canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Smooth);
+    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha) =>
+        canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Smooth);
 }

@@ -1,6 +1,8 @@
 namespace Vorla.Engine;
 
-/// <summary>Calls into the Java application that hosts the game. Values cross as strings, primitives and <see cref="IJavaObject"/>s.</summary>
+/// <summary>
+/// Calls into the Java application that hosts the game. Values cross as strings, primitives and <see cref="IJavaObject"/>s.
+/// </summary>
 public interface IJavaBridge
 {
     IJavaObject GetHostActivity();

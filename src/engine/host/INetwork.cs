@@ -6,7 +6,9 @@ public interface INetwork
 {
     bool IsReachable(string url);
 
-    /// <summary>Never throws for a failed exchange: the reply says what went wrong. Time limits are the caller's, see <see cref="Web"/>.</summary>
+    /// <summary>
+    /// Never throws for a failed exchange: the reply says what went wrong. Time limits are the caller's, see <see cref="Web"/>.
+    /// </summary>
     Task<WebReply> SendAsync(WebCall call, CancellationToken abort);
 }
 

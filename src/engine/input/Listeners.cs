@@ -1,6 +1,8 @@
 namespace Vorla.Engine;
 
-/// <summary>Makes a component's node a target of the pointer. From a press until its release the node keeps the pointer, wherever it goes.</summary>
+/// <summary>
+/// Makes a component's node a target of the pointer. From a press until its release the node keeps the pointer, wherever it goes.
+/// </summary>
 public interface IPointerListener
 {
     void OnPointerDown() { }

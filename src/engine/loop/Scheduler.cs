@@ -26,7 +26,9 @@ public sealed class Scheduler : SynchronizationContext
         return task;
     }
 
-    /// <summary>Blocks until all offloaded work is done. A host that steps time by hand calls it to make that work take no game time.</summary>
+    /// <summary>
+    /// Blocks until all offloaded work is done. A host that steps time by hand calls it to make that work take no game time.
+    /// </summary>
     public void FinishOffloadedWork()
     {
         foreach (var task in offloaded)

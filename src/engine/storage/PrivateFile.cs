@@ -2,7 +2,9 @@ namespace Vorla.Engine;
 
 public static class PrivateFile
 {
-    /// <summary>Replaces a file that only its owner may read. Whenever the process dies, the old or the new content is there in full.</summary>
+    /// <summary>
+    /// Replaces a file that only its owner may read. Whenever the process dies, the old or the new content is there in full.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

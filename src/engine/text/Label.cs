@@ -75,7 +75,8 @@ public sealed class Label(string text, TextStyle style, TextFit fit = TextFit.Hu
     }
 
     /// <summary>The sum of the glyph advances of plain text in this label's style, unshrunk.</summary>
-    public float WidthOf(ReadOnlySpan<char> plainText) => new Markup(Style, []).Read(plainText, isRich: false).Sum(letter => letter.Advance);
+    public float WidthOf(ReadOnlySpan<char> plainText) =>
+        new Markup(Style, []).Read(plainText, isRich: false).Sum(letter => letter.Advance);
 
     internal override void Paint(SKCanvas canvas)
     {

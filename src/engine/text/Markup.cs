@@ -14,7 +14,9 @@ internal readonly record struct Letter(Rune Character, Glyph Glyph, float Size, 
     public float Advance => IsBreak ? 0 : Size * (Picture is null ? Glyph.Advance : PictureScale);
 }
 
-/// <summary>Reads <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;size=N&gt;</c> and <c>&lt;sprite index=N&gt;</c>. Anything else is text.</summary>
+/// <summary>
+/// Reads <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;size=N&gt;</c> and <c>&lt;sprite index=N&gt;</c>. Anything else is text.
+/// </summary>
 internal sealed class Markup(TextStyle style, IReadOnlyList<Sprite> pictures)
 {
     private static readonly Rune PictureMark = new('\uFFFC');
@@ -46,7 +48,8 @@ internal sealed class Markup(TextStyle style, IReadOnlyList<Sprite> pictures)
     }
 
     private static bool IsInvisible(Rune character) =>
-        Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format || character.Value is >= 0xFE00 and <= 0xFE0F;
+        Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format
+        || character.Value is >= 0xFE00 and <= 0xFE0F;
 
     private static int? NumberAfter(string prefix, ReadOnlySpan<char> tag) =>
         tag.StartsWith(prefix) && int.TryParse(tag[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var number)

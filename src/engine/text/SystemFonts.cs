@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>Stands in for characters that the game's typeface lacks. Searching opens font files, so it is never done on the frame.</summary>
+/// <summary>
+/// Stands in for characters that the game's typeface lacks. Searching opens font files, so it is never done on the frame.
+/// </summary>
 internal static class SystemFonts
 {
     private static readonly ConcurrentDictionary<Rune, Glyph?> Searched = new();

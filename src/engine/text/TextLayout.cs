@@ -49,7 +49,8 @@ internal sealed class TextLayout
         if (text is null)
             return;
 
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 2 * style.Outline.Width * style.Size };
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        paint.StrokeWidth = 2 * style.Outline.Width * style.Size;
         paint.Style = style.Outline.Width > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         Pass(style.Shadow.Color, style.Shadow.Drop * style.Size);
         Pass(style.Outline.Color, 0);

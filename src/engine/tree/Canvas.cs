@@ -1,6 +1,8 @@
 namespace Vorla.Engine;
 
-/// <summary>Lifts its node and all below it out of tree order: they are drawn and hit by sorting layer, then by order within the layer.</summary>
+/// <summary>
+/// Lifts its node and all below it out of tree order: they are drawn and hit by sorting layer, then by order within the layer.
+/// </summary>
 public sealed class Canvas(string layer, int order = 0) : Component
 {
     /// <summary>One of <see cref="Stage.SortingLayers"/>; any other name sorts at the very back.</summary>

@@ -12,7 +12,9 @@ public abstract class Component : IElement
     private bool awake;
     private bool started;
 
-    /// <summary>The node that carries this component. A component that was not attached to one brings its own, made by <see cref="Build"/>.</summary>
+    /// <summary>
+    /// The node that carries this component. A component that was not attached to one brings its own, made by <see cref="Build"/>.
+    /// </summary>
     public Node Node
     {
         get

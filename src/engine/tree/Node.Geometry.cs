@@ -74,7 +74,8 @@ public sealed partial class Node
 
     private Vector2 AnchorSpan => AnchorMin == AnchorMax || Parent is null ? Vector2.Zero : Parent.Size * (AnchorMax - AnchorMin);
 
-    private Vector2 AnchorPoint => Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot);
+    private Vector2 AnchorPoint =>
+        Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot);
 
     /// <summary>A point of the page in this node's own space.</summary>
     public Vector2 FromPage(Vector2 point) => Matrix3x2.Invert(ToPage, out var inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;

@@ -71,7 +71,9 @@ public sealed partial class Node
             Settle(owner);
     }
 
-    /// <summary>Brings the flags of the whole subtree up to date before any component hears of it, since a component may change them again.</summary>
+    /// <summary>
+    /// Brings the flags of the whole subtree up to date before any component hears of it, since a component may change them again.
+    /// </summary>
     private void Settle(Stage owner)
     {
         owner.Touch();

@@ -2,7 +2,9 @@ using ZavloFramework.Res;
 
 namespace ZavloFramework.Audio;
 
-/// <summary>The one place that plays sound: music, an ambience that ducks it, and a pool of effect players, at three stored volumes.</summary>
+/// <summary>
+/// The one place that plays sound: music, an ambience that ducks it, and a pool of effect players, at three stored volumes.
+/// </summary>
 public sealed partial class AudioManager : ComponentSingleton<AudioManager>
 {
     private const string MainVolumeKey = "mainVolume";

@@ -51,9 +51,11 @@ public static class NetResTools
 
     public static void SaveTextureToCache(string url, Texture texture) => m_CacheFile.Save(GetCacheTexurePath(url), texture.EncodeJpeg());
 
-    public static ZipArchive? LoadAssetBundle(string url) => CheckHasCache(url) ? OpenArchive(ReadFile(GetCacheAssetBundlePath(url))) : null;
+    public static ZipArchive? LoadAssetBundle(string url) =>
+        CheckHasCache(url) ? OpenArchive(ReadFile(GetCacheAssetBundlePath(url))) : null;
 
-    public static async Task<ZipArchive?> LoadAssetBundleAsync(string url) => LoadAssetBundle(url) ?? await DownloadAssetBundle(url, null, true);
+    public static async Task<ZipArchive?> LoadAssetBundleAsync(string url) =>
+        LoadAssetBundle(url) ?? await DownloadAssetBundle(url, null, true);
 
     public static async Task<ZipArchive?> DownloadAssetBundle(string url, Action<float>? onProgress, bool cache)
     {

@@ -22,7 +22,9 @@ public sealed class CircleImage : BaseImage
         var outer = outterVertices;
         var count = outer.Count;
         var steps = fillPercent == 1 ? count : count - 1;
-        mesh.Vertices.AddRange(fill ? [Vector2.Zero, .. outer] : innerVertices.Zip(outer).SelectMany(pair => new[] { pair.First, pair.Second }));
+        mesh.Vertices.AddRange(fill
+            ? [Vector2.Zero, .. outer]
+            : innerVertices.Zip(outer).SelectMany(pair => new[] { pair.First, pair.Second }));
         for (var k = 0; k < steps; k++)
         {
             var next = (k + 1) % count;

@@ -34,7 +34,9 @@ public abstract class UIBasePage : UIBase
         PlayPageAnimationClip(m_CreateAni).Forget();
     }
 
-    /// <summary><see cref="UIBase.IsClosed"/> is still false here when a scene change or a newer page of the same name is what closes it.</summary>
+    /// <summary>
+    /// <see cref="UIBase.IsClosed"/> is still false here when a scene change or a newer page of the same name is what closes it.
+    /// </summary>
     public virtual void OnClose() { }
 
     public virtual void OnResume() => PlayPageAnimationClip(m_ResumeAni).Forget();

@@ -72,7 +72,11 @@ public sealed class UIManager : ComponentSingleton<UIManager>
     public Canvas GetCanvas(E_UILayer uiLayer)
     {
         if (!m_Canvas.TryGetValue(uiLayer, out var canvas))
-            m_Canvas[uiLayer] = canvas = Run.Stage.Root.Find(UIUtility.GetCanvasName(uiLayer))?.Get<Canvas>() ?? UIUtility.CreateCanvas(uiLayer);
+        {
+            canvas = Run.Stage.Root.Find(UIUtility.GetCanvasName(uiLayer))?.Get<Canvas>() ?? UIUtility.CreateCanvas(uiLayer);
+            m_Canvas[uiLayer] = canvas;
+        }
+
         return canvas;
     }
 

@@ -2,7 +2,9 @@ using R3;
 
 namespace ZavloFramework.LocalReactiveProperty;
 
-/// <summary>A reactive value that is on the disk by the time its subscribers hear of a change, and that follows a wipe of the preferences.</summary>
+/// <summary>
+/// A reactive value that is on the disk by the time its subscribers hear of a change, and that follows a wipe of the preferences.
+/// </summary>
 public abstract class LocalProperty<T> : ReactiveProperty<T>
 {
     private readonly string m_Key;
