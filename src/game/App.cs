@@ -9,5 +9,6 @@ public static class App
     {
         Content.Register();
         Run.Stage.Root.Add(new LogWriteManager());
+        GameScenes.Restart();
     }
 }

@@ -12,7 +12,61 @@ public static class Content
         Run.Stage.SortingLayers = ["Default", "Card", "HAT", "UpCard", "Pick", "UI", "Window", "Popup", "Top", "Hidden"];
         Run.Assets.AddBuiltIn(ProjectSettings.ResourceName, new ProjectSettings());
         Run.Assets.AddBuiltIn(AdsConfig.ResourcePath, AdsConfig.Standard());
+        Run.Assets.AddBuiltIn(GameConsts.DEFAULT_AVATAR_PATH, Art.Sprite("figures/avatar"));
         foreach (var path in Sounds.All)
             Run.Assets.Add(ResUtility.GetAddressAssetPath(path), new SoundClip(AssetCatalog.FileOf($"audio/{Path.GetFileName(path)}")));
+
+        RegisterScenes();
+        RegisterPages();
     }
+
+    private static void RegisterScenes()
+    {
+        Run.Assets.AddBuiltIn(GameScenes.Splash, new Scene(GameScenes.Splash, () => [new GameStarter()]));
+
+        // The two main scenes differ only in what their pages choose to show.
+        SceneOf<UIMainPage>(GameScenes.Main, Pages.Main);
+        SceneOf<UIMainPage>(GameScenes.MainOrganic, Pages.Main);
+    }
+
+    private static void RegisterPages()
+    {
+        BuiltInPage<UILoading>(Pages.Loading);
+        BuiltInPage<UIBlock>(Pages.Block);
+        BuiltInPage<UIAdBreak>(Pages.AdBreak);
+
+        Page<UIToast>(Pages.Toast);
+        Page<UIAlertPopup>(Pages.Alert);
+        Page<UINetworkErrorPopup>(Pages.NetworkError);
+        Page<UIReloginPopup>(Pages.Relogin);
+        Page<UIForbiddenPopup>(Pages.Forbidden);
+        Page<UIMainPage>(Pages.Main);
+        Page<UIChestRewardPopup>(Pages.ChestReward);
+
+        // Settings and the player's own page.
+
+        // Solitaire.
+        Page<Solitaire.UISolitaireTab>(Pages.SolitaireTab);
+
+        // The wheel.
+
+        // Daily rewards.
+        Page<Tasks.UITaskTab>(Pages.TaskTab);
+
+        // Leaderboards.
+
+        // Redemption.
+    }
+
+    private static Template TemplateOf<T>() where T : UIBasePage, new() => new(() => new T());
+
+    private static void Page<T>(string path) where T : UIBasePage, new() => Run.Assets.Add(ResUtility.GetAddressTemplatePath(path), TemplateOf<T>());
+
+    private static void BuiltInPage<T>(string path) where T : UIBasePage, new() => Run.Assets.AddBuiltIn(path, TemplateOf<T>());
+
+    /// <summary>A scene that holds one page, under a root canvas from which the page manager adopts it.</summary>
+    private static void SceneOf<T>(string path, string pagePath) where T : UIBasePage, new() =>
+        Run.Assets.Add(
+            ResUtility.GetAddressScenePath(path),
+            new Scene(path, () => [Kit.Page(new T().Named(UIManager.GetUIName(pagePath))).With(new Canvas(nameof(E_UILayer.Default)))]));
 }

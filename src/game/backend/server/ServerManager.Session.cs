@@ -1,0 +1,119 @@
+using Glentor.SDK;
+using Vorla.Data;
+
+namespace Vorla.Server;
+
+public static partial class ServerManager
+{
+    private const int OrganicUser = 0;
+    private const int ReferredUser = 1;
+
+    /// <summary>Goes by the device's clock until <see cref="Initialize"/> has asked the server.</summary>
+    public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime);
+
+    private static ServerTimeResponse DeviceTime => new() { CurrentTime = Utility.DateTimeToUnixTimeStamp(Run.Host.DeviceTime) };
+
+    /// <summary>Synchronises the clock. The old clock stays in force until the new one is set.</summary>
+    public static async Task Initialize()
+    {
+        await Wait.Until(() => GameSettings.Current.Server.IsCompleted, LoginSession.Lifetime);
+        ServerTimeResponse? time = null;
+        try
+        {
+            time = await GetDataAsync<ServerTimeResponse>(GameConsts.SERVER_TIME_URL, withBlock: false);
+        }
+        catch (Exception error) when (!error.IsOwnerGone())
+        {
+            Run.Log.Write(LogKind.Info, error);
+        }
+
+        State.Clock = ClockAt(time is { CurrentTime: > 0 } ? time : DeviceTime);
+    }
+
+    public static void ClearToken() => AccessToken = "";
+
+    public static void ReLogin()
+    {
+        ClearToken();
+        GameScenes.Restart();
+    }
+
+    /// <summary>Logs in unless a token is stored, then loads the profile.</summary>
+    public static async Task LoginAsync(string name)
+    {
+        if (AccessToken.Length == 0)
+        {
+            var reply = await PostDataAsync<LoginResponse>(Endpoints.Login, NewLoginRequest(name), withBlock: false);
+            AccessToken = reply.data.Required("data").token;
+        }
+
+        await GetUserInfoAsync(afterBind: false);
+    }
+
+    public static async Task GetUserInfoAsync(bool afterBind)
+    {
+        var sdk = SdkMorvik.Instance;
+        var request = new InfoRequest { country = sdk.GetContryCode(), user_type = sdk.IsOrganic ? OrganicUser : ReferredUser };
+        var reply = await PostDataAsync<InfoResponse>(Endpoints.Info, request, afterBind);
+        if (reply.code != ReplyCode.Ok)
+        {
+            ClearToken();
+            throw new BadReplyException($"Login Failed code = {reply.code}");
+        }
+
+        var info = reply.data.Required("data");
+        var user = info.user_info.Required(nameof(info.user_info));
+        info.solution_info.Checked();
+        if (!afterBind)
+            CheckIsFirstLogin(user);
+        PlayerData.Instance.InitServerData(user);
+        Run.Broker.Publish(info);
+    }
+
+    public static void CheckIsFirstLogin(UserInfo info)
+    {
+        LocalStorage.ThisLoginTime = ServerTime.Now;
+        LocalStorage.FirstLoginTime = Utility.UnixTimeStampToDateTime(info.first_login_time);
+    }
+
+    /// <summary>A good bind needs no data, so here an undecodable reply must not be allowed to pass for code 0.</summary>
+    public static async Task<ServerResponse<BindAccountResponse>> BindAsync(BindAccountRequest req)
+    {
+        var text = await PostDataAsync(Endpoints.Bind, req, withBlock: true);
+        return string.IsNullOrWhiteSpace(text) ? throw new BadReplyException("The reply is unreadable.") : await ReadReply<BindAccountResponse>(text);
+    }
+
+    public static Task<ServerResponse<EmptyResponse>> FeedbackAsync(string feedback) =>
+        PostDataAsync<EmptyResponse>(Endpoints.Feedback, new FeedbackRequest { content = feedback }, withBlock: true);
+
+    /// <summary>The energy model cannot work without the tuning, so a state that lacks it makes its call a failed one.</summary>
+    public static SolutionInfo Checked(this SolutionInfo? info)
+    {
+        info.Required("solution_info").config.Required("solution_info.config");
+        return info;
+    }
+
+    private static SyncTime ClockAt(ServerTimeResponse time)
+    {
+        var clock = new SyncTime();
+        clock.SyncServerTime(time);
+        return clock;
+    }
+
+    private static LoginRequest NewLoginRequest(string name)
+    {
+        var (facebookId, appleId) = (LocalStorage.LoginFacebookId.Value, LocalStorage.LoginAppleId.Value);
+        var (account, kind, avatar) =
+            facebookId.Length > 0 ? (facebookId, AccountKind.Facebook, GameUtility.GetFBAvatarUrl(facebookId))
+            : appleId.Length > 0 ? (appleId, AccountKind.Apple, GameConsts.DEFAULT_AVATAR)
+            : (Utility.GetDeviceId(), AccountKind.Guest, "");
+        return new LoginRequest
+        {
+            account = account,
+            account_type = kind,
+            device_id = Utility.GetDeviceId(),
+            name = name.Length > 0 ? name : $"Player{Run.Random.Next(100_000, 999_999)}",
+            avatar = avatar,
+        };
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Vorla.Server;
+
+/// <summary>The server's clock: read once per start-up, then advanced by real time. Every countdown and daily reset goes by it.</summary>
+public sealed class SyncTime
+{
+    private const int DayStartHour = 8;
+
+    private RecordTime m_RecordTime;
+
+    public DateTime Now => m_RecordTime.syncTime.AddSeconds(Run.Clock.RealSeconds - m_RecordTime.syncLocalTime);
+
+    public long NowStamp => Utility.DateTimeToUnixTimeStamp(Now);
+
+    public DateTime Today => Now.Date;
+
+    public DateTime Tomorrow => Today.AddDays(1);
+
+    public TimeSpan TimeSpan2Tomorrow => Tomorrow.AddHours(DayStartHour) - Now;
+
+    public static long DateTimeToUnixTime(DateTime date) => (long)(date - Utility.Epoch).TotalSeconds;
+
+    public void SyncServerTime(ServerTimeResponse reply)
+    {
+        m_RecordTime = new RecordTime(Run.Clock.RealSeconds, Utility.UnixTimeStampToDateTime(reply.CurrentTime));
+        Run.Log.Info(string.Create(CultureInfo.InvariantCulture, $"SeverTime {m_RecordTime.syncTime} {reply.CurrentTime}"));
+    }
+
+    private readonly record struct RecordTime(double syncLocalTime, DateTime syncTime);
+}

@@ -1,0 +1,78 @@
+using Vorla.Data;
+using Vorla.Solitaire;
+
+namespace Vorla.SignIn;
+
+/// <summary>The seven-day calendar, which the server keeps.</summary>
+public sealed class SignInController : ModuleController<SignInController>
+{
+    public const int Days = 7;
+
+    /// <summary>Lets the home screen settle before the calendar can come up.</summary>
+    private const float LoadDelaySeconds = 5;
+
+    public SignInInfo? Info { get; private set; }
+
+    public bool IsInitialzed => Info is not null;
+
+    public bool CanSignIn => Info is { already_sign_day: < Days } && Utility.UnixTimeStampToDateTime(Info.next_sign_time) < ServerManager.ServerTime.Now;
+
+    /// <summary>Claims the next day and shows what it paid. Answers false when no reply came.</summary>
+    public async Task<bool> SignInAsync(bool chest)
+    {
+        if (await SignIn() is not { } paid)
+            return false;
+
+        UIChestRewardPopup.Show(new ChestReward(
+            Amounts(RewardType.Coins).Sum(amount => (int)amount),
+            Amounts(RewardType.Cash).Sum(),
+            Amounts(RewardType.Energy).Sum(amount => (int)amount),
+            chest));
+        return true;
+
+        IEnumerable<float> Amounts(int type) => paid.Where(reward => reward.reward_type == type).Select(reward => reward.reward);
+    }
+
+    protected override void OnWake()
+    {
+        Run.Broker.Receive<InfoResponse>().Subscribe(_ => RequestSignInData().Forget()).EndWith(this);
+        LoginSession.Ended += () => Info = null;
+    }
+
+    private static SignInInfo Checked(SignInInfo? info) =>
+        info is { reward_rules.Count: >= Days, already_sign_day: >= 0 } ? info : throw new BadReplyException("The calendar is not a whole week.");
+
+    private static async Task<SignInInfo> PostAsync() =>
+        Checked(await ServerManager.PostDataAsync<SignInInfo>(Endpoints.SignInfo, null, withBlock: false).Data());
+
+    private static async Task<SignInResponse> PostSignInAsync()
+    {
+        var reply = await ServerManager.PostDataAsync<SignInResponse>(Endpoints.SignReward, null, withBlock: true).Data();
+        Checked(reply.sign_info);
+        return reply;
+    }
+
+    private async Task RequestSignInData()
+    {
+        await Wait.Seconds(LoadDelaySeconds, LoginSession.Lifetime);
+        Info = await Calls.Repeated(PostAsync);
+    }
+
+    private async Task<List<DailyReward>?> SignIn()
+    {
+        // Held across the pauses between attempts too, or a second claim could be started in one.
+        using var block = UIBlock.OpenBlock();
+        if (await Calls.Repeated(PostSignInAsync) is not { } reply)
+            return null;
+
+        Info = reply.sign_info;
+        PlayerData.Instance.Cash.Value = reply.current_cash;
+        PlayerData.Instance.Coin.Value = reply.current_coins;
+        var energy = SolitaireData.Instance;
+        energy.EnergyIsCd.Value = reply.sp_is_cd == 1;
+        energy.Energy.Value = reply.current_sp;
+        energy.EnergyCDEndTime = reply.sp_cd_end_time;
+        energy.CheckIfEnterCD();
+        return reply.reward_list;
+    }
+}

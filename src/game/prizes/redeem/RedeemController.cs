@@ -1,0 +1,98 @@
+using Glentor.SDK;
+using Vorla.Data;
+using Vorla.EventTrace;
+
+namespace Vorla.Redeem;
+
+/// <summary>Decides whether this player has a cash economy at all, and makes the calls that spend the cash.</summary>
+public sealed class RedeemController : ModuleController<RedeemController>
+{
+    public const string TOAST_FORMAT_STRING = "You need to have <size=34><i><b>${0}</b></i></size> to exchange \n Amazon eGift Card.";
+    public const string POPUP_DES_FORMAT_STRING = "You need to have <size=34><b>${0}</b></size> to exchange \n Amazon eGift Card.";
+
+    public const string RULES_DES_FORMAT_STRING =
+        "1. Certain cash reward will be obtained from the box reward every time a certain level is passed.\n\n"
+        + "2. Cash reward will continue to accumlate, and can be exchanged Amazon Gift Card when the total cash reward balance reaches ${0}.\n\n"
+        + "3. The cash reward can be exchanged Amazion Gift Card after it reaches the cash-out standard.";
+
+    private const float PriceWithoutOffer = 50;
+
+    public bool IsRedeemOpen => !SdkMorvik.Instance.IsOrganic || VorlaRemoteConfig.rmcf_isOrganicPlayerRedeemOpen == 1;
+
+    /// <summary>Whether the player has ever redeemed.</summary>
+    public ReactiveProperty<bool> HasExchange { get; } = new();
+
+    /// <summary>The gift-card offer in force, if there is one.</summary>
+    public MallRewardInfo? RewardInfo { get; private set; }
+
+    /// <summary>The price that texts quote, with or without an offer.</summary>
+    public float Price => RewardInfo?.price ?? PriceWithoutOffer;
+
+    /// <summary>Goes by the real cash, not by the displayed one.</summary>
+    public bool CanAffordOffer => RewardInfo is { } offer && PlayerData.Instance.Cash.Value >= offer.price;
+
+    public void ShowRedeemWindow()
+    {
+        if (RewardInfo is not null)
+            UIBase.OpenUIAsyncForget(Pages.RedeemOffer, RewardInfo);
+    }
+
+    public async Task GetRewardInfo()
+    {
+        var request = new MallRewardListRequest { country = SdkMorvik.Instance.GetContryCode() };
+        var reply = await ServerManager.PostDataAsync<List<MallRewardInfo>>(Endpoints.RedeemList, request, withBlock: false);
+        RewardInfo = reply.code == ReplyCode.Ok ? reply.data?.FirstOrDefault() : null;
+    }
+
+    public async Task<bool> RedeemAsync(string email, string name)
+    {
+        if (RewardInfo is not { } offer
+            || await Post<MallRewardRedeemResponse>(Endpoints.Redeem, new MallRewardRedeemRequest { reward_id = offer.id, name = name, email = email }) is not { } reply)
+        {
+            return false;
+        }
+
+        PlayerData.Instance.ViewCash.Value = PlayerData.Instance.Cash.Value = reply.current_cash;
+        HasExchange.Value = true;
+        return true;
+    }
+
+    public Task<List<MallRedeemHistoryItemData>?> RedeemHistoryAsync() => Post<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord, null);
+
+    public Task<List<IOSMallRedeemItemData>?> RequestIOSRedeemItems() => Post<List<IOSMallRedeemItemData>>(Endpoints.ShopList, null);
+
+    public Task<IOSMallRedeemItemResultResponse?> RequestIOSRedeemItemResult(int reward_id) =>
+        Post<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, new IOSMallRedeemItemResultRequest { reward_id = reward_id });
+
+    protected override void OnWake()
+    {
+        Run.Broker.Receive<InfoResponse>().Subscribe(OnInfoResponse).EndWith(this);
+        LoginSession.Ended += () => (RewardInfo, HasExchange.Value) = (null, false);
+    }
+
+    /// <summary>Sent once, behind the overlay. Any failure is logged and gives null.</summary>
+    private static async Task<T?> Post<T>(string api, object? request) where T : class
+    {
+        try
+        {
+            return await ServerManager.PostDataAsync<T>(api, request, withBlock: true).Data();
+        }
+        catch (Exception error) when (!error.IsOwnerGone())
+        {
+            Run.Log.Write(LogKind.Info, error);
+            return null;
+        }
+    }
+
+    private void OnInfoResponse(InfoResponse response)
+    {
+        Run.Log.Info($"IsRedeemOpen {IsRedeemOpen}");
+        if (IsRedeemOpen)
+        {
+            HasExchange.Value = response.user_info!.has_exchange;
+            GetRewardInfo().Forget();
+        }
+
+        Tracer.TraceEvent(IsRedeemOpen ? EventKeys.IS_REDEEM_ON : EventKeys.IS_REDEEM_OFF, null, E_EventPlatform.GA);
+    }
+}

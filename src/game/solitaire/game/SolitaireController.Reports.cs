@@ -1,0 +1,132 @@
+using Vorla.Data;
+using Vorla.EventTrace;
+using Vorla.Redeem;
+
+namespace Vorla.Solitaire;
+
+/// <summary>How a game stood at the moment it was won.</summary>
+public readonly record struct GameResult(int Seconds, int Score, int Moves);
+
+public sealed partial class SolitaireController
+{
+    private Round round = new();
+    private Task playReport = Task.CompletedTask;
+
+    public RewardProgressInfo? RewardInfo => round.RewardInfo;
+
+    public bool SendingPlaying => !playReport.IsCompleted;
+
+    /// <summary>The result of this game, once it is won.</summary>
+    public GameResult Result => round.Result;
+
+    public WinResponse? WinResponse => round.WinResponse;
+
+    public bool Win => WinResponse is not null;
+
+    /// <summary>Starts a new round. A reply that is still on its way belongs to the old one.</summary>
+    public void ClearWinData() => round = new Round();
+
+    /// <summary>Reports the start, which is what costs the energy.</summary>
+    public Task Play(int type) => playReport = Calls.Repeated(() => PlayAsync(round, type));
+
+    /// <summary>
+    /// The server pays only for a game that it knows was started. This waits for the play report, and sends it again if it was given up.
+    /// It belongs inside a guarded call, which it fails if the report fails again.
+    /// </summary>
+    public async Task EnsurePlayReported()
+    {
+        var played = round;
+        await Wait.Until(() => !SendingPlaying, LoginSession.Lifetime);
+        if (!played.IsStartReported)
+            await PlayAsync(played, StandardGame);
+    }
+
+    /// <summary>Reports the win, once per game. A failure is told by <see cref="ShowWin"/>, after the celebration.</summary>
+    public async Task FinishLevel(int type, GameResult result)
+    {
+        var won = round;
+        if (won.m_Finishing || Win)
+            return;
+
+        (won.m_Finishing, won.Result) = (true, result);
+        try
+        {
+            ClearCards();
+            if (await AskWinAsync(type, result) is not { } reply)
+                return;
+
+            PlayerData.Instance.Cash.Value = reply.current_cash;
+            Tracer.TraceAdEvent(EventKeys.LEVEL_ACHIEVED, new LevelArgs { level = reply.solution_info!.level });
+            won.WinResponse = reply;
+            if (won == round)
+                GetServerCards(withBlock: false).Forget();
+        }
+        finally
+        {
+            won.m_Finishing = false;
+        }
+    }
+
+    /// <summary>Opens the level gift or the win popup as soon as the win report has been answered.</summary>
+    public async Task ShowWin()
+    {
+        var won = round;
+        using (UIBlock.OpenBlock())
+            await Wait.Until(() => !won.m_Finishing, LoginSession.Lifetime);
+
+        if (won != round)
+            return;
+
+        if (Win)
+            UIBase.OpenUIAsyncForget(RedeemController.Instance.IsRedeemOpen ? Pages.LevelGift : Pages.Win);
+        else
+            await UINetworkErrorPopup.Show(ReportAgain, onDismissed: GameScenes.GoHome);
+
+        void ReportAgain()
+        {
+            FinishLevel(StandardGame, won.Result).Forget();
+            ShowWin().Forget();
+        }
+    }
+
+    /// <summary>The win popup calls this once it has compared the game with the old records.</summary>
+    public void OnRecordShown()
+    {
+        if (WinResponse is { solution_info: { } info })
+            SetSolitaireData(info);
+    }
+
+    private static async Task<WinResponse> PosWinRequest(int type, GameResult result)
+    {
+        var request = new SolitaireWinRequest { times = result.Seconds, moves = result.Moves, score = result.Score, type = type };
+        var reply = await ServerManager.PostDataAsync<WinResponse>(Endpoints.Win, request, withBlock: false).Data();
+        reply.solution_info.Checked();
+        return reply;
+    }
+
+    private async Task<PlayResponse> PlayAsync(Round played, int type)
+    {
+        var reply = await ServerManager.PostDataAsync<PlayResponse>(Endpoints.Play, new PlayRequest { type = type }, withBlock: false).Data();
+        SetSolitaireData(reply.solution_info.Checked());
+        (played.IsStartReported, played.RewardInfo) = (true, reply.reward_info);
+        return reply;
+    }
+
+    private Task<WinResponse?> AskWinAsync(int type, GameResult result) =>
+        Calls.Repeated(
+            async () =>
+            {
+                await EnsurePlayReported();
+                return await PosWinRequest(type, result);
+            },
+            tellPlayer: () => { });
+
+    private sealed class Round
+    {
+        public bool IsStartReported;
+        public RewardProgressInfo? RewardInfo;
+        public bool m_Finishing;
+        public GameResult Result;
+        public WinResponse? WinResponse;
+    }
+}
