@@ -46,8 +46,7 @@ internal static class Program
         Run.Provide(settings.Game with { Server = server.Address });
         Run.Provide(settings.Sdk);
         App.Start();
-        warmUp.Finish(window).Forget();
-        host.Sound.Prepare().Forget();
+        warmUp.Finish(window, host.Sound).Forget();
 
         var loop = new FrameLoop(run, window);
         while (!signals.Received && loop.Step())

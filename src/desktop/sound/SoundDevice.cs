@@ -38,6 +38,10 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
 
     private static unsafe SDL_AudioDeviceID? Open()
     {
+        // Asked for a sound card on a machine that has none, ALSA fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var id = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) : 0;
         return id == 0 ? null : id;
     }
