@@ -30,7 +30,7 @@ INKS = {"spade": BLACK, "club": BLACK, "diamond": RED, "heart": RED}
 # holds the rank and one whole small suit, and nothing else reaches into the top one.
 RANK = (22.4, 39, 1)
 SUIT_BESIDE_RANK = (74, 23.5, 0.3)
-SUIT_UNDER_RANK = (20, 59.5, 0.22)
+SUIT_UNDER_RANK = (20, 61.5, 0.22)
 BODY_SUIT = (55, 100, 0.61)
 ACE_SUIT = (56, 100, 0.4)
 ACE_WREATH = (56, 100, 1)
