@@ -62,11 +62,12 @@ public sealed class Preferences
 
     internal void SaveInBackground()
     {
-        if (!changed || !saving.IsCompleted)
-            return;
-
-        var snapshot = TakeSnapshot();
-        saving = Task.Run(() => Write(snapshot));
+        // Declared in here, the captured variable costs no allocation in the frames that have nothing to save.
+        if (changed && saving.IsCompleted)
+        {
+            var snapshot = TakeSnapshot();
+            saving = Task.Run(() => Write(snapshot));
+        }
     }
 
     private void Set(string key, object value)
