@@ -1,0 +1,6 @@
+namespace Vorla.Testing;
+
+public partial class TestRun
+{
+    public BoardPlayer Board => new(this);
+}
