@@ -1,0 +1,45 @@
+using Vorla.Bench;
+
+// Prints what a frame costs, update and draw together, and fails if a scenario is over budget.
+// Arguments narrow the run to the scenarios whose names contain one of them.
+
+const int Rounds = 5;
+const double MostTimesFloor = 1.5;
+
+(int Width, int Height, double SlowFrameBudget)[] screens = [(720, 1280, 8), (1215, 2160, 16)];
+var scenarios = Scenario.All.Where(scenario => args.Length == 0 || args.Any(scenario.Name.Contains)).ToList();
+var allWithinBudget = true;
+
+foreach (var (width, height, slowFrameBudget) in screens)
+{
+    Console.WriteLine($"{$"{width}x{height}",-28}{"median ms",10}{"x floor",10}{"p99 ms",10}{"bytes/frame",13}");
+    var floor = Measure(samples => Floor.Play(width, height, samples));
+    Print("floor", floor, "");
+
+    foreach (var scenario in scenarios)
+    {
+        var cost = Measure(samples => scenario.Play(width, height, samples));
+        var isWithinBudget = (!scenario.IsHeldToFloor || cost.Median <= MostTimesFloor * floor.Median)
+            && cost.Percentile(0.99) <= slowFrameBudget;
+        Print(scenario.Name, cost, isWithinBudget ? "" : "  over budget");
+        allWithinBudget &= isWithinBudget;
+    }
+
+    Console.WriteLine();
+
+    void Print(string name, Samples cost, string verdict) => Console.WriteLine(
+        $"{name,-28}{cost.Median,10:F3}{cost.Median / floor.Median,10:F2}{cost.Percentile(0.99),10:F2}{cost.BytesPerFrame,13:F0}{verdict}");
+}
+
+return allWithinBudget ? 0 : 1;
+
+static Samples Measure(Action<Samples> play)
+{
+    // A first round compiles the code and parses the art, which the game does while it loads.
+    play(new Samples());
+
+    var samples = new Samples();
+    for (var round = 0; round < Rounds; round++)
+        play(samples);
+    return samples;
+}

@@ -1,0 +1,17 @@
+namespace Vorla.Bench;
+
+internal sealed class FlyOutScenario : Scenario
+{
+    public override string Name => "board: fly-out";
+
+    public override int Frames => 275;
+
+    public override bool IsHeldToFloor => false;
+
+    protected override TestRun Prepare()
+    {
+        var game = TestBoard.Dealt(Deals.QuickWin);
+        game.Board.PlayToWin();
+        return game;
+    }
+}
