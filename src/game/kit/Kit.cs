@@ -10,7 +10,7 @@ public static partial class Kit
     private const float RibbonEnds = 130;
 
     private static readonly Sprite RibbonSprite = Drawing.Named("figures/ribbon").Sliced(RibbonEnds);
-    private static readonly Shape BarTrack = new(Theme.Ink.WithAlpha(0.85f), Shape.Round);
+    private static readonly Shape BarTrack = new(Theme.DeepNight, Shape.Round) { Border = (Theme.Mist.WithAlpha(0.35f), 2) };
 
     /// <summary>A node that covers the whole page.</summary>
     public static Node Page(params IEnumerable<IElement> content) => new Node("Page", content).Sized(Stage.PageSize.X, Stage.PageSize.Y);

@@ -33,7 +33,7 @@ public static class Theme
     public static readonly Shape Dim = new(Color.Hex(0x070A1C).WithAlpha(0.6f));
 
     /// <summary>For a reward that stands on the dimmed page with no panel under it.</summary>
-    public static readonly Shape DeepDim = new(Color.Hex(0x070A1C).WithAlpha(0.86f));
+    public static readonly Shape DeepDim = new(Color.Hex(0x070A1C).WithAlpha(0.92f));
 
     public static readonly Shape Panel = new(Cream, 32) { Lip = (Color.Hex(0xE3C896), 10), Shadow = (Color.Black.WithAlpha(0.35f), 10, 10) };
 

@@ -11,8 +11,6 @@ public static partial class GameUtility
     public const string FacebookPlatform = "facebook";
     public const string ApplePlatform = "apple";
 
-    private const int LoginSucceeded = 1;
-
     private static readonly SocialNetwork Facebook = new(AccountKind.Facebook, FacebookPlatform, "Facebook", "FaceBook", "Warnning");
     private static readonly SocialNetwork Apple = new(AccountKind.Apple, ApplePlatform, "Apple", "Apple", "");
 
@@ -33,7 +31,7 @@ public static partial class GameUtility
         using var block = UIBlock.OpenBlock();
         try
         {
-            if (callback.errorCode == LoginSucceeded && callback.result.GetValueOrDefault("uid") is { Length: > 0 } id
+            if (callback.errorCode == MessageCallBackSession.Success && callback.result.GetValueOrDefault("uid") is { Length: > 0 } id
                 && await Bind(network, id, callback.result.GetValueOrDefault("name")))
             {
                 return;

@@ -34,7 +34,8 @@ public sealed class UIBlock : UIBasePage
 
     public static void ForceClose() => Instance?.Close();
 
-    protected override Node Build() => Kit.Page(Kit.Dimming(), Art.Picture("figures/spinner", 120).Spinning(1.1f));
+    protected override Node Build() =>
+        Kit.Page(Kit.Dimming(), Kit.Box(Theme.Bubble, 168, 168), Art.Picture("figures/spinner", 112).Spinning(1.1f));
 
     protected override void OnWake() => this.Animate().FromAlpha(0).At(UnseenSeconds).FadeTo(1, 0.2f);
 }

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Vorla.Server;
+using Vorla.Server.LeaderBoard;
+
+namespace Vorla.Tests;
+
+public class PipelineTests
+{
+    [Theory]
+    [InlineData("en-US", 540, "38652932e2362b85f7c61789d97b4713")]
+    [InlineData("sv-SE", -10, "988e9b8910c6be185e444d892ab57f68")]
+    [InlineData("tr-TR", -10, "988e9b8910c6be185e444d892ab57f68")]
+    public void The_form_is_signed_alike_in_every_culture(string culture, int score, string digest)
+    {
+        using var game = new TestGame();
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""));
+        game.Network.On(Endpoints.Win, TestNetwork.Envelope(0));
+        ServerManager.AccessToken = "abc";
+
+        game.Finish(ServerManager.PostDataAsync(Endpoints.Win, new SolitaireWinRequest { times = 95, moves = 120, score = score }, false));
+
+        var call = game.Network.Calls[^1];
+        Assert.EndsWith("/v/v1/solitaire/win", call.Url);
+        Assert.Equal(FormattableString.Invariant($"times=95&moves=120&score={score}&type=0&t=1700000000&token=abc&version_code=1&digest={digest}"), call.Form);
+    }
+
+    [Theory]
+    [InlineData("91nIxk6wiojIuV2avRnI7pjIhRXYkJCLiIiOic2ctJCLxojI0JCLwojIlR2bjJye", "é1", false)]
+    [InlineData("<html>not Base64</html>", null, true)]
+    public void A_reply_is_read_backwards_and_an_undecodable_one_has_no_data(string body, string? token, bool warns)
+    {
+        using var game = new TestGame();
+        game.Network.On(Endpoints.Login, TestNetwork.Body(body));
+
+        var reply = game.Finish(ServerManager.PostDataAsync<LoginResponse>(Endpoints.Login, null, false));
+
+        Assert.Equal((0, token), (reply.code, reply.data?.token));
+        Assert.Equal(warns, game.Log.Contains(new LogEntry(LogKind.Warning, "result is empty")));
+        Assert.Matches("^t=\\d+&version_code=1&digest=[0-9a-f]{32}$", game.Network.Calls[^1].Form);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Silence_and_a_missing_network_end_after_ten_seconds_and_take_the_overlay_with_them(bool isOnline)
+    {
+        using var game = TestGame.AtHome();
+        game.Network.IsOnline = isOnline;
+        game.Network.On(Endpoints.Feedback, TestNetwork.NoAnswer);
+
+        var call = ServerManager.FeedbackAsync("hello");
+        game.Wait(9.9);
+        Assert.True(UIBlock.IsShowing && !call.IsCompleted);
+        game.Wait(0.3);
+
+        Assert.False(Assert.ThrowsAny<OperationCanceledException>(() => game.Finish(call)).IsOwnerGone());
+        Assert.False(UIBlock.IsShowing);
+    }
+
+    [Fact]
+    public void The_clock_goes_by_the_server_and_falls_back_to_the_device()
+    {
+        using var game = new TestGame { AllowsErrors = true };
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""), times: 1);
+        game.Finish(ServerManager.Initialize());
+        game.Skip(TimeSpan.FromHours(3));
+        Assert.Equal(1_700_010_800, ServerManager.ServerTime.NowStamp);
+
+        game.Network.On(Endpoints.Now, TestNetwork.Refused);
+        game.Finish(ServerManager.Initialize());
+        Assert.Equal(game.Host.DeviceTime, ServerManager.ServerTime.Now, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void The_real_client_gets_data_from_every_endpoint_and_logs_no_secret()
+    {
+        using var game = TestGame.AtHome(new() { StartingCents = 5000, StartingCoins = 5000, UndoTaskGoal = 1 });
+        var bind = new BindAccountRequest { account = "555000111", account_type = 1, name = "Kim", avatar = GameUtility.GetFBAvatarUrl("555000111") };
+        game.Ask<BindAccountResponse>(Endpoints.Bind, bind);
+        game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest());
+        game.Ask<EmptyResponse>(Endpoints.Feedback, new FeedbackRequest { content = "a & b = ç" });
+        game.Ask<CardResponse>(Endpoints.Cards);
+        game.Ask<PlayResponse>(Endpoints.Play, new PlayRequest());
+        game.Ask<GameAutoSolveResponse>(Endpoints.AutoSolve);
+        game.Ask<WinResponse>(Endpoints.Win, new SolitaireWinRequest { times = 95, moves = 120, score = 540 });
+        game.Ask<GameAddSPResponse>(Endpoints.AddEnergy, new GameAddSPRequest { type = 1 });
+        game.Ask<WheelInfo>(Endpoints.WheelInfo);
+        game.Ask<SpinWheelResponse>(Endpoints.WheelSpin, new SpinWheelRequest());
+        game.Ask<TaskInfo>(Endpoints.TaskInfo);
+        game.Ask<TaskReward>(Endpoints.TaskDraw, new TaskRewardRequest { type = (int)E_TaskType.DailyUndo });
+        game.Ask<SignInInfo>(Endpoints.SignInfo);
+        var offer = game.Ask<List<MallRewardInfo>>(Endpoints.RedeemList, new MallRewardListRequest { country = "US" })[0];
+        game.Ask<MallRewardRedeemResponse>(Endpoints.Redeem, new MallRewardRedeemRequest { reward_id = offer.id, name = "Kimberley", email = "k@mail.example" });
+        var claim = game.Ask<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord)[0];
+        var pack = game.Ask<List<IOSMallRedeemItemData>>(Endpoints.ShopList)[0];
+        game.Ask<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, new IOSMallRedeemItemResultRequest { reward_id = pack.id });
+        game.Ask<LeaderBoardTodayResponse>(Endpoints.RankToday, new LeaderBoardRequest());
+        game.Skip(TimeSpan.FromDays(1));
+        game.Ask<IdleReward>(Endpoints.IdleReward, new IdleRewardRequest());
+        game.Ask<LeaderBoardRecentResponse>(Endpoints.RankRecent, new LeaderBoardRequest());
+        var prize = game.Ask<LeaderBoardRewardResponse>(Endpoints.RankRewards).reward_list[0];
+
+        var log = Uri.UnescapeDataString(string.Join('\n', game.Log.Select(entry => entry.Message)));
+        Assert.Contains("/v1/redeem/cash:reward_id=", log);
+        string[] secrets = [ServerManager.AccessToken, Run.Data.DeviceId, bind.account, bind.avatar, "Kimberley", "k@mail", claim.key, prize.key, TestServer.Secret];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, log));
+    }
+}
