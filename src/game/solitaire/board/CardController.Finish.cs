@@ -10,7 +10,7 @@ public sealed partial class CardController
     private const float AutoInterval = 0.05f;
     private const float AutoLastWait = 0.08f;
     private const float AutoWinDelay = 0.6f;
-    private const float SlotsFade = 0.4f;
+    private const float SlotsFade = 1;
     private const float ShowWinDelay = 5;
 
     private bool isOffered;
@@ -121,7 +121,7 @@ public sealed partial class CardController
     private void Flycard()
     {
         m_CardsContainer.Active = false;
-        slots.Animate().FadeTo(0, SlotsFade);
+        slots.Animate().FadeTo(0, SlotsFade, Ease.InQuad);
         flyCards.Play(m_Targets);
     }
 }

@@ -49,5 +49,5 @@ public sealed class CountTime(Label numberOfTime) : Component
         ShowTime();
     }
 
-    private void ShowTime() => numberOfTime.Text = $"{minute:00}:{second:00}";
+    private void ShowTime() => numberOfTime.Text = Texts.MinutesSeconds(TotalSeconds);
 }
