@@ -62,13 +62,12 @@ public sealed class Preferences
 
     internal void SaveInBackground()
     {
-        // Declared in here, the captured variable costs no allocation in the frames that have nothing to save.
         if (changed && saving.IsCompleted)
-        {
-            var snapshot = TakeSnapshot();
-            saving = Task.Run(() => Write(snapshot));
-        }
+            saving = WriteInBackground(TakeSnapshot());
     }
+
+    /// <summary>A method of its own, or its closure would be allocated in every frame.</summary>
+    private Task WriteInBackground(KeyValuePair<string, object>[] snapshot) => Task.Run(() => Write(snapshot));
 
     private void Set(string key, object value)
     {
