@@ -56,6 +56,14 @@ public static class Content
         // Leaderboards.
 
         // Redemption.
+        Page<Redeem.UIRedeemWindow>(Pages.RedeemOffer);
+        Page<Redeem.UIRedeemCashWindow>(Pages.RedeemForm);
+        Page<Redeem.UIRedeemPopup>(Pages.RedeemDone);
+        Page<Redeem.UIRulePopup>(Pages.RedeemRules);
+        Page<Redeem.UICashPopup>(Pages.CashBalance);
+        Page<Redeem.UIMyRedeem>(Pages.RedeemHistory);
+        Page<Redeem.UIRedeemCoin>(Pages.CoinShop);
+        Page<Redeem.UIRedeemCoinSuccessPopup>(Pages.CoinShopDone);
     }
 
     private static Template TemplateOf<T>() where T : UIBasePage, new() => new(() => new T());

@@ -12,7 +12,8 @@ public sealed class RedeemController : ModuleController<RedeemController>
 
     public const string RULES_DES_FORMAT_STRING =
         "1. Certain cash reward will be obtained from the box reward every time a certain level is passed.\n\n"
-        + "2. Cash reward will continue to accumlate, and can be exchanged Amazon Gift Card when the total cash reward balance reaches ${0}.\n\n"
+        + "2. Cash reward will continue to accumlate, and can be exchanged Amazon Gift Card "
+        + "when the total cash reward balance reaches ${0}.\n\n"
         + "3. The cash reward can be exchanged Amazion Gift Card after it reaches the cash-out standard.";
 
     private const float PriceWithoutOffer = 50;
@@ -46,36 +47,51 @@ public sealed class RedeemController : ModuleController<RedeemController>
 
     public async Task<bool> RedeemAsync(string email, string name)
     {
-        if (RewardInfo is not { } offer
-            || await Post<MallRewardRedeemResponse>(Endpoints.Redeem, new MallRewardRedeemRequest { reward_id = offer.id, name = name, email = email }) is not { } reply)
+        if (RewardInfo is not { } offer)
         {
+            Run.Log.Info("There is no offer to redeem.");
             return false;
         }
+
+        var request = new MallRewardRedeemRequest { reward_id = offer.id, name = name, email = email };
+        if (await Post<MallRewardRedeemResponse>(Endpoints.Redeem, request) is not { } reply)
+            return false;
 
         PlayerData.Instance.ViewCash.Value = PlayerData.Instance.Cash.Value = reply.current_cash;
         HasExchange.Value = true;
         return true;
     }
 
-    public Task<List<MallRedeemHistoryItemData>?> RedeemHistoryAsync() => Post<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord, null);
+    public Task<List<MallRedeemHistoryItemData>?> RedeemHistoryAsync() => Post<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord);
 
-    public Task<List<IOSMallRedeemItemData>?> RequestIOSRedeemItems() => Post<List<IOSMallRedeemItemData>>(Endpoints.ShopList, null);
+    public Task<List<IOSMallRedeemItemData>?> RequestIOSRedeemItems() => Post<List<IOSMallRedeemItemData>>(Endpoints.ShopList);
 
-    public Task<IOSMallRedeemItemResultResponse?> RequestIOSRedeemItemResult(int reward_id) =>
-        Post<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, new IOSMallRedeemItemResultRequest { reward_id = reward_id });
+    /// <summary>Buys a coin pack. The real balances follow the reply at once; the displayed ones are the caller's to settle.</summary>
+    public async Task<IOSMallRedeemItemResultResponse?> RequestIOSRedeemItemResult(int reward_id)
+    {
+        var request = new IOSMallRedeemItemResultRequest { reward_id = reward_id };
+        var reply = await Post<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, request);
+        if (reply is not null)
+            (PlayerData.Instance.Coin.Value, PlayerData.Instance.Cash.Value) = (reply.current_coins, reply.current_cash);
+        return reply;
+    }
 
     protected override void OnWake()
     {
         Run.Broker.Receive<InfoResponse>().Subscribe(OnInfoResponse).EndWith(this);
-        LoginSession.Ended += () => (RewardInfo, HasExchange.Value) = (null, false);
+
+        // The offer goes by the country, not by the account, and so outlives a login.
+        LoginSession.Ended += () => HasExchange.Value = false;
     }
 
     /// <summary>Sent once, behind the overlay. Any failure is logged and gives null.</summary>
-    private static async Task<T?> Post<T>(string api, object? request) where T : class
+    private static async Task<T?> Post<T>(string api, object? request = null) where T : class
     {
+        // The request's own overlay would lift before the reply is read, and a press in between would pay twice.
+        using var block = UIBlock.OpenBlock();
         try
         {
-            return await ServerManager.PostDataAsync<T>(api, request, withBlock: true).Data();
+            return await ServerManager.PostDataAsync<T>(api, request, withBlock: false).Data();
         }
         catch (Exception error) when (!error.IsOwnerGone())
         {

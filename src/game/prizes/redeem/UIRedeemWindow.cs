@@ -1,0 +1,43 @@
+using Vorla.Data;
+using Vorla.EventTrace;
+
+namespace Vorla.Redeem;
+
+/// <summary>The gift card on offer. It fills the screen, but is a popup, so that it hides a win popup instead of lying under it.</summary>
+public sealed partial class UIRedeemWindow : UIPopup
+{
+    private readonly WatchTimer watching = new();
+
+    public override void OnCreate(params object?[] objects)
+    {
+        base.OnCreate(objects);
+        Tracer.TraceUserEvent(EventKeys.REDEEM_OPEN);
+        watching.Start();
+
+        var price = Utility.GetNumberWithDot(RedeemController.Instance.Price, false);
+        textPrice.Text = $"${price}";
+        textRemind.Text = $"Reach ${price} to redeem Amazon gift card";
+    }
+
+    public override void OnClose() => watching.Report(EventKeys.REDEEM_CLOSE);
+
+    protected override void OnWake()
+    {
+        closeButton.AddButtonClickListenner(Close, this);
+        redeemButton.AddButtonClickListenner(OnRedeemClick, this);
+        PlayerData.Instance.Cash.Subscribe(OnCashChange).EndWith(this);
+    }
+
+    private void OnCashChange(float cash)
+    {
+        textCash.Text = $"Your Blance: ${Texts.Cash(cash)}";
+        redeemButton.Interactable = RedeemController.Instance.CanAffordOffer;
+    }
+
+    private void OnRedeemClick()
+    {
+        Tracer.TraceUserEvent(EventKeys.REDEEM_ITEM_CLICKED);
+        Close();
+        OpenUIAsyncForget(Pages.RedeemForm);
+    }
+}
