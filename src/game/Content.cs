@@ -51,7 +51,10 @@ public static class Content
         // The wheel.
 
         // Daily rewards.
+        Page<SignIn.UISignInPopup>(Pages.SignIn);
+        Page<UserGuide.UIUserGuide>(Pages.Tutorial);
         Page<Tasks.UITaskTab>(Pages.TaskTab);
+        Page<Idle.UIIdleFastPopup>(Pages.Idle);
 
         // Leaderboards.
 

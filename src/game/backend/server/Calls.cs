@@ -3,7 +3,7 @@ using Vorla.Data;
 namespace Vorla.Server;
 
 /// <summary>
-/// What happens when a server call fails, decided once for the whole game. Both ways of calling give null when there is no reply,
+/// What happens when a server call fails, decided once for the whole game. All ways of calling give null when there is no reply,
 /// by which time the player has been told and the displayed balances are the real ones again.
 /// </summary>
 public static class Calls
@@ -31,6 +31,30 @@ public static class Calls
         if (failed)
             (tellPlayer ?? (() => UINetworkErrorPopup.Show().Forget()))();
         return reply;
+    }
+
+    /// <summary>
+    /// For a reward that is asked for once, and that the server may have paid even though the call failed. Before the player is told,
+    /// the balances are loaded afresh and <paramref name="catchUp"/> renews the feature's state, so nothing paid stays on offer.
+    /// </summary>
+    public static Task<T?> Claim<T>(Func<Task<T>> call, Func<InfoResponse, Task> catchUp) where T : class
+    {
+        return Once(call, () => Recover().Forget());
+
+        async Task Recover()
+        {
+            using (UIBlock.OpenBlock())
+                await Once(Reload, tellPlayer: () => { });
+            await UINetworkErrorPopup.Show();
+        }
+
+        async Task<InfoResponse> Reload()
+        {
+            var profile = await ServerManager.RequestUserInfo(withBlock: false).Data();
+            PlayerData.Instance.InitServerData(profile.user_info.Required(nameof(profile.user_info)));
+            await catchUp(profile);
+            return profile;
+        }
     }
 
     private static async Task<T> Repeat<T>(Func<Task<T>> call)

@@ -50,11 +50,17 @@ public static partial class ServerManager
         await GetUserInfoAsync(afterBind: false);
     }
 
-    public static async Task GetUserInfoAsync(bool afterBind)
+    /// <summary>Only asks: nothing is applied or published.</summary>
+    public static Task<ServerResponse<InfoResponse>> RequestUserInfo(bool withBlock)
     {
         var sdk = SdkMorvik.Instance;
         var request = new InfoRequest { country = sdk.GetContryCode(), user_type = sdk.IsOrganic ? OrganicUser : ReferredUser };
-        var reply = await PostDataAsync<InfoResponse>(Endpoints.Info, request, afterBind);
+        return PostDataAsync<InfoResponse>(Endpoints.Info, request, withBlock);
+    }
+
+    public static async Task GetUserInfoAsync(bool afterBind)
+    {
+        var reply = await RequestUserInfo(withBlock: afterBind);
         if (reply.code != ReplyCode.Ok)
         {
             ClearToken();

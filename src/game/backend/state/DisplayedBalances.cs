@@ -15,9 +15,15 @@ public sealed class DisplayedBalances : ComponentSingleton<DisplayedBalances>
     public static void Settle()
     {
         Instance.StopAnimations().coinCounts = 0;
+        SettleMoney();
+        SolitaireData.Instance.ViewEnergy.Value = SolitaireData.Instance.Energy.Value;
+    }
+
+    /// <summary>Shows the real cash and settles the coins. The energy is left alone.</summary>
+    public static void SettleMoney()
+    {
         SettleCoins();
         Player.ViewCash.Value = Player.Cash.Value;
-        SolitaireData.Instance.ViewEnergy.Value = SolitaireData.Instance.Energy.Value;
     }
 
     /// <summary>Shows the real coins now or, while they are being counted up, when that ends.</summary>

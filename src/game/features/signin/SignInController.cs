@@ -23,14 +23,9 @@ public sealed class SignInController : ModuleController<SignInController>
         if (await SignIn() is not { } paid)
             return false;
 
-        UIChestRewardPopup.Show(new ChestReward(
-            Amounts(RewardType.Coins).Sum(amount => (int)amount),
-            Amounts(RewardType.Cash).Sum(),
-            Amounts(RewardType.Energy).Sum(amount => (int)amount),
-            chest));
+        var (coins, energy) = (paid.WholeSum(RewardType.Coins), paid.WholeSum(RewardType.Energy));
+        UIChestRewardPopup.Show(new ChestReward(coins, paid.Amounts(RewardType.Cash).Sum(), energy, chest));
         return true;
-
-        IEnumerable<float> Amounts(int type) => paid.Where(reward => reward.reward_type == type).Select(reward => reward.reward);
     }
 
     protected override void OnWake()

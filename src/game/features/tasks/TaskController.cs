@@ -1,3 +1,5 @@
+using Vorla.Data;
+
 namespace Vorla.Tasks;
 
 /// <summary>The server's last task state, with the progress made since then counted on top.</summary>
@@ -43,21 +45,28 @@ public sealed class TaskController : ModuleController<TaskController>
 
     public void OnDailyUndoTaskIncrease()
     {
-        if (TaskInfoProperty is null)
-            return;
-
         ResetDailyTaskIfDue();
-        LocalStorage.SolitaireUndoNumber++;
-        InitTaskInfo(TaskInfoProperty);
+        if (GetDailyTaskData(E_TaskType.DailyUndo) is { } task)
+            task.current_num = ++LocalStorage.SolitaireUndoNumber;
+    }
+
+    /// <summary>Sets the real balances and leaves the displayed ones to the caller. Null when no reply came.</summary>
+    public async Task<TaskReward?> Claim(TaskData task)
+    {
+        var paid = await Calls.Claim(() => TaskServerManager.RequestTaskReward(task.type).Data(), _ => TaskServerManager.RequestTaskInfo());
+        if (paid is null)
+            return null;
+
+        task.has_draw = 1;
+        PlayerData.Instance.Cash.Value = paid.current_cash;
+        PlayerData.Instance.Coin.Value = paid.current_coins;
+        return paid;
     }
 
     protected override void OnWake() => LoginSession.Ended += () => TaskInfoProperty = null;
 
     private void Increase(E_TaskType type)
     {
-        if (TaskInfoProperty is null)
-            return;
-
         ResetDailyTaskIfDue();
         GetDailyTaskData(type)?.current_num += 1;
     }

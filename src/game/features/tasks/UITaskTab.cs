@@ -1,6 +1,91 @@
+using Vorla.Data;
+using Vorla.EventTrace;
+
 namespace Vorla.Tasks;
 
-public sealed class UITaskTab : UIMainTabPage
+/// <summary>The three daily tasks with the time to their reset, and the level task.</summary>
+public sealed partial class UITaskTab : UIMainTabPage
 {
-    protected override Node Build() => Kit.Page(new TopBar());
+    private const string CreditSource = "task";
+
+    private readonly WatchTimer watchTimer = new();
+    private TickingText countdown = null!;
+    private TaskInfo? shownState;
+
+    private static TaskController Controller => TaskController.Instance;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        LocalStorage.HadWatchTask = true;
+        ShowRedDot(false);
+        Refresh();
+        OnUpdate();
+        watchTimer.Start();
+        Tracer.TraceUserEvent(EventKeys.DAILYTASK_OPEN);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        watchTimer.Report(EventKeys.DAILYTASK_CLOSE);
+    }
+
+    protected override void OnWake()
+    {
+        countdown = new TickingText(resetTimeText, left => $"Reset in: {Texts.HoursMinutesSeconds(left % TimeSpan.SecondsPerDay)} ");
+        ShowRedDot(!LocalStorage.HadWatchTask);
+        foreach (var cell in Node.FindAll<UITaskCell>())
+            cell.TaskCellDelegate = (button, rewardType, reward) => ReceiveReward(button, rewardType, reward).Forget();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsCurrentPage)
+            return;
+
+        if (Controller.ResetDailyTaskIfDue() || Controller.TaskInfoProperty != shownState)
+            Refresh();
+        if (shownState is not null)
+            countdown.Show((long)(Utility.UnixTimeStampToDateTime(shownState.reset_time) - ServerManager.ServerTime.Now).TotalSeconds);
+    }
+
+    private void Refresh()
+    {
+        shownState = Controller.TaskInfoProperty;
+        (tasksContent.Active, emptyContent.Active) = (shownState is not null, shownState is null);
+        UpdateDailyTask();
+        UpdateMainTask();
+    }
+
+    private void UpdateDailyTask()
+    {
+        dailyLevelTaskCell.SetDisp(Controller.GetDailyTaskData(E_TaskType.DailyLevel));
+        dailyHeartTaskCell.SetDisp(Controller.GetDailyTaskData(E_TaskType.DailyHeart));
+        dailyUndoTaskCell.SetDisp(Controller.GetDailyTaskData(E_TaskType.DailyUndo));
+    }
+
+    private void UpdateMainTask()
+    {
+        if (Controller.GetMainTaskData() is { status: 0 } task)
+            mainLevelTaskCell.SetDisp(task);
+        mainHeading.Active = mainLevelTaskCell.Active;
+    }
+
+    /// <summary>The real balances hold the reward already.</summary>
+    private async Task ReceiveReward(Node buttonTransform, int rewardType, float reward)
+    {
+        var isCoins = rewardType == RewardType.Coins;
+        var flight = isCoins ? topBar.PlayCoinCollectAnimate(buttonTransform, TopBar.CoinsPerFlight, (int)reward) : Task.CompletedTask;
+        DisplayedBalances.SettleMoney();
+        if (rewardType == RewardType.Cash)
+        {
+            Sounds.Play(Sounds.Coin);
+            Credits.Earned(reward, Credits.Cash, CreditSource);
+        }
+
+        await flight;
+        if (isCoins)
+            Credits.Earned(reward, Credits.Coin, CreditSource);
+    }
 }

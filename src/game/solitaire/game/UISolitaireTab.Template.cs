@@ -21,6 +21,7 @@ public sealed partial class UISolitaireTab
         var fan = Art.Picture("scenery/card_fan").At(0, 40);
         var extras = Kit.Group(
             Art.Picture("scenery/logo", 480).At(0, 400),
+            new Idle.IdleManager(m_topBar).At(272, -364),
             WheelEntranceButton = Kit.SideButton(Art.Picture("wheel/entrance", 128), new Label("SPIN", Theme.LightStrong)).At(-272, -364).Holding(
                 WheelEntranceLockImage = Art.Picture("icons/lock", 64).At(36, -8)));
         m_startAnimation = new ClipPlayer(

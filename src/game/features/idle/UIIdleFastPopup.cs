@@ -1,0 +1,86 @@
+using Vorla.EventTrace;
+
+namespace Vorla.Idle;
+
+/// <summary>Shows the coins that have accrued, to be collected as they are or doubled after a video.</summary>
+public sealed partial class UIIdleFastPopup : UIPopup
+{
+    private const int PlainCollection = 0;
+    private const int DoubledCollection = 1;
+
+    private TickingText time = null!;
+    private TickingText coins = null!;
+
+    /// <summary>Hears how many coins were paid.</summary>
+    public Action<int>? IdleFastPopupDelegate { get; set; }
+
+    private static IdleData Data => IdleData.Instance;
+
+    public override void OnCreate(params object?[] objects)
+    {
+        base.OnCreate(objects);
+        Sounds.Play(Sounds.Popup);
+        Tracer.TraceUserEvent(EventKeys.CUS_IDLE_OPEN);
+        idleSpeedText.Text = $"+{Data.Config.coins_one_minute} coins";
+        OnUpdate();
+    }
+
+    protected override void OnWake()
+    {
+        time = new TickingText(idleTimeText, seconds => Data.IsFull ? $"{Clock(seconds)}(MAX)" : Clock(seconds % TimeSpan.SecondsPerDay));
+        coins = new TickingText(idleRewardText, total => Texts.Format("+{0:###,###}", total));
+        idleDoubleButton.OnAdRewarded = () => OnIdleDoubleClicked().Forget();
+        idleDoubleButton.ShouldShowAds = OnShouldShowAds;
+        idleDoubleButton.OnNotReady = () => UIToast.Show("No video is ready. Please try again later.");
+        idleCollectButton.AddButtonClickListenner(OnIdleCollectClicked, this);
+        closeButton.AddButtonClickListenner(CloseAsync, this);
+
+        static string Clock(long seconds) => Texts.HoursMinutesSeconds(seconds, " : ");
+    }
+
+    // Goes on at the cap too: a collection whose reply was lost empties the store under the open popup.
+    protected override void OnUpdate()
+    {
+        var (seconds, total, isFull) = (Data.AccruedSeconds, Data.AccruedCoins, Data.IsFull);
+        time.Show(seconds);
+        coins.Show(total);
+        fill.Value = isFull ? 1 : (float)seconds / Data.Config.idle_max_time;
+        idleRewardContent.Active = isFull || total > 0;
+        idleNothingContent.Active = !idleRewardContent.Active;
+    }
+
+    private static bool HasCoinsElseSaySo()
+    {
+        if (Data.AccruedCoins > 0)
+            return true;
+
+        UIToast.Show("No idle rewards yet.");
+        return false;
+    }
+
+    private static bool OnShouldShowAds() => HasCoinsElseSaySo();
+
+    private Task OnIdleCollectClicked()
+    {
+        Tracer.TraceUserEvent(EventKeys.CUS_IDLE_COLLECT);
+        return Collect(PlainCollection);
+    }
+
+    private Task OnIdleDoubleClicked()
+    {
+        Tracer.TraceUserEvent(EventKeys.AD_VIEW_IDLE_DOUBLE);
+        return Collect(DoubledCollection);
+    }
+
+    private async Task Collect(int type)
+    {
+        if (!HasCoinsElseSaySo() || await Data.Collect(type).For(this) is not { } paid)
+            return;
+
+        // The popup leaves with the amount that was collected, not with the emptied store.
+        Enabled = false;
+        IdleFastPopupDelegate?.Invoke(paid.reward_coins);
+        Credits.Earned(paid.reward_coins, Credits.Coin, "idle");
+        CloseAsyncForget();
+    }
+}
