@@ -27,6 +27,7 @@ public static class Content
         // The two main scenes differ only in what their pages choose to show.
         SceneOf<UIMainPage>(GameScenes.Main, Pages.Main);
         SceneOf<UIMainPage>(GameScenes.MainOrganic, Pages.Main);
+        SceneOf<Solitaire.UISolitare>(GameScenes.Game, Pages.Game);
     }
 
     private static void RegisterPages()
@@ -47,6 +48,10 @@ public static class Content
 
         // Solitaire.
         Page<Solitaire.UISolitaireTab>(Pages.SolitaireTab);
+        Page<Solitaire.UISolitare>(Pages.Game);
+        Page<Solitaire.UIAddEnergyPopup>(Pages.AddEnergy);
+        Page<Solitaire.UISoRewardV1Popup>(Pages.LevelGift);
+        Page<Solitaire.UIWinPopup>(Pages.Win);
 
         // The wheel.
 

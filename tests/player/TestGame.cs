@@ -9,7 +9,7 @@ namespace Vorla.Testing;
 public readonly record struct Balances(int Coins, float Cash, int Energy);
 
 /// <summary>The whole game on the headless host, against the real local server.</summary>
-public sealed class TestGame : TestRun
+public sealed partial class TestGame : TestRun
 {
     private readonly bool ownsServer;
 

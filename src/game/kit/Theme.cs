@@ -51,6 +51,9 @@ public static class Theme
     /// <summary>A sunken area of a cream panel.</summary>
     public static readonly Shape Well = new(Sand, 24);
 
+    /// <summary>A window of night blue in a cream panel, for a picture that needs to glow.</summary>
+    public static readonly Shape Showcase = new(Color.Hex(0x33459A), 24) { Bottom = Night };
+
     /// <summary>A sunken area of night blue or felt.</summary>
     public static readonly Shape DarkWell = new(Color.Hex(0x070A1C).WithAlpha(0.45f), 24) { Border = (Color.White.WithAlpha(0.12f), 2) };
 

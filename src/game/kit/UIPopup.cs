@@ -15,7 +15,8 @@ public abstract class UIPopup : UIBasePage
         m_CloseAni = new Clip("PopupCloseAnimation", PopOut);
     }
 
-    private static void PopIn(Tween tween)
+    /// <summary>Pops in the panel below the tween's owner.</summary>
+    public static void PopIn(Tween tween)
     {
         if (tween.Owner.Find(Kit.PanelName) is { } panel)
             tween.On(panel).FromScale(0.8f).ScaleTo(1, InSeconds, Ease.OutBack);

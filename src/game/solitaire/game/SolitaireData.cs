@@ -45,6 +45,13 @@ public sealed class SolitaireData : PlainSingleton<SolitaireData>
         CheckIfEnterCD();
     }
 
+    /// <summary>Takes back <see cref="ShowEnergySpent"/> after a start that came to nothing.</summary>
+    public void ShowEnergyReturned()
+    {
+        ViewEnergy.Value = Energy.Value;
+        CheckIfEnterCD();
+    }
+
     /// <summary>Call after any change of energy. A countdown that the server reported keeps the server's end time.</summary>
     public void CheckIfEnterCD()
     {

@@ -1,4 +1,3 @@
-using Vorla.Data;
 using Vorla.EventTrace;
 using Vorla.Tasks;
 using Vorla.UserGuide;
@@ -58,7 +57,7 @@ public sealed partial class UISolitaireTab : UIMainTabPage
             if (await StartGame())
                 return;
 
-            DisplayedBalances.Settle();
+            Data.ShowEnergyReturned();
             home.CancelExit();
             m_startAnimation.Play(ReturnClip);
         }

@@ -1,0 +1,148 @@
+using Glentor.SDK;
+using Vorla.Data;
+using Vorla.EventTrace;
+using Vorla.Server.Solitaire;
+
+namespace Vorla.Solitaire;
+
+/// <summary>Sells one pack of energy, for coins or for a video. Its one argument is the node that the bought hearts fly to.</summary>
+public sealed class UIAddEnergyPopup : UIPopup
+{
+    private const int ByVideo = 0;
+    private const int ByCoins = 1;
+    private const int FramesBetweenHearts = 3;
+    private const string NotEnoughCoins = "Not enough coins.";
+
+    private readonly AdsButton m_adBtn = new();
+    private Button m_closeBtn = null!;
+    private Button m_costCoinBtn = null!;
+    private Label m_addEnergyCountLbl = null!;
+    private Label m_costCoinLbl = null!;
+    private Image m_energyIcon = null!;
+    private Node m_animationEndTransform = null!;
+
+    /// <summary>Run by the close button alone.</summary>
+    public Action? OnCloseEvent { get; set; }
+
+    private static SolutionInfoConfig Config => SolitaireData.Instance.m_configInfo;
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    public override void OnCreate(params object?[] objects)
+    {
+        base.OnCreate(objects);
+        m_animationEndTransform = (Node)objects[0]!;
+        Tracer.TraceUserEvent(EventKeys.LIVES_OPEN);
+    }
+
+    public override void OnClose()
+    {
+        Tracer.TraceUserEvent(EventKeys.LIVES_CLOSE);
+        OnCloseEvent = null;
+    }
+
+    protected override Node Build() =>
+        Kit.Dialog("More Energy",
+            Kit.Box(Theme.Showcase, Theme.DialogContentWidth, 304).Holding(
+                Flair.Glow(300),
+                Flair.Sparkles(440, 240),
+                m_energyIcon = new Image(Art.Heart).Sized(200).At(0, 8).Pulsing(0.2f, 0.15f),
+                m_addEnergyCountLbl = new Label("", Theme.Amount with { Size = 80 }).Within(160, 96).At(112, -72)),
+            Kit.Body("Every game takes one heart."),
+            m_costCoinBtn = Kit.Button(Tone.Gold, 400, 96, new Image(Art.Coin).Sized(56), m_costCoinLbl = Kit.Caption(Tone.Gold, "")),
+            Kit.Button(Tone.Blue, "Free", "icons/video").With(m_adBtn),
+            m_closeBtn = Kit.CloseButton());
+
+    protected override void OnWake()
+    {
+        m_addEnergyCountLbl.Text = $"+{Config.sp_add_count}";
+        m_costCoinLbl.Text = $"{Config.sp_add_coins}";
+        m_closeBtn.AddButtonClickListenner(OnCloseClicked, this);
+        m_costCoinBtn.AddButtonClickListenner(OnCostCoinClicked, this);
+        m_adBtn.OnAdRewarded = OnAdRewarded;
+    }
+
+    /// <summary>Belongs to the login rather than to the page. Answers whether the pack was bought.</summary>
+    private static async Task<bool> Buy(int type)
+    {
+        var reply = await Calls.Once(async () =>
+        {
+            var answer = await SolitaireServerManager.AddSPAsync(type);
+            if (answer.code == ReplyCode.NotEnoughCoins)
+            {
+                UIToast.Show(NotEnoughCoins);
+                return null!;
+            }
+
+            var bought = await Task.FromResult(answer).Data();
+            bought.solution_info.Checked();
+            return bought;
+        });
+        if (reply is null)
+            return false;
+
+        Tracer.TraceUserEvent(type == ByVideo ? EventKeys.LIVES_PURCHASE_RV : EventKeys.LIVES_PURCHASE_COIN);
+        Credits.Spent(Player.Coin.Value - reply.current_coins, Credits.Coin, "energy");
+        Player.ViewCoin.Value = Player.Coin.Value = reply.current_coins;
+        Run.Broker.Publish(reply.solution_info!);
+        return true;
+    }
+
+    private void OnCloseClicked()
+    {
+        OnCloseEvent?.Invoke();
+        CloseAsyncForget();
+    }
+
+    private async Task OnCostCoinClicked()
+    {
+        if (Player.Coin.Value < Config.sp_add_coins)
+        {
+            UIToast.Show(NotEnoughCoins);
+            return;
+        }
+
+        Player.ViewCoin.Value -= Config.sp_add_coins;
+        await AddCoinRequest(ByCoins);
+    }
+
+    private void OnAdRewarded()
+    {
+        Tracer.TraceAdEvent(EventKeys.AD_VIEW_LIFE);
+        AddCoinRequest(ByVideo).Forget();
+    }
+
+    private async Task AddCoinRequest(int type)
+    {
+        if (!await Buy(type).For(this))
+            return;
+
+        // A large pack takes longer to leave than the buttons' throttle lasts.
+        Node.Find(Kit.PanelName)!.Interactive = false;
+        await PlayEnergyCollectAnimate(m_energyIcon, m_animationEndTransform, Config.sp_add_count);
+        await CloseAsync();
+    }
+
+    /// <summary>Completes when the last heart has set off. The hearts outlive the page.</summary>
+    private async Task PlayEnergyCollectAnimate(Image template, Node endTransform, int objCount)
+    {
+        var layer = UIManager.Instance.GetCanvas(E_UILayer.Popup).Node;
+        var end = endTransform.PagePosition;
+        for (var i = 0; i < objCount; i++)
+        {
+            if (i > 0)
+                await Frames(FramesBetweenHearts);
+
+            var heart = TopBar.CopyOf(template, layer, template.Node.PagePosition);
+            heart.Animate()
+                .MoveOnPageTo(end + new Vector2(0, 0.1f * Stage.WorldUnit), 0.32f, Ease.Linear)
+                .Then().MoveOnPageTo(end, 0.08f, Ease.Linear)
+                .At(0.2f).ScaleTo(endTransform.Size / heart.Size, 0.2f, Ease.Linear)
+                .Then().Call(() =>
+                {
+                    heart.Destroy();
+                    Sounds.Play(Sounds.Energy);
+                });
+        }
+    }
+}
