@@ -45,6 +45,12 @@ public static class Content
         Page<UIChestRewardPopup>(Pages.ChestReward);
 
         // Settings and the player's own page.
+        Page<UISettingsPopup>(Pages.Settings);
+        Page<UIHowToPlay>(Pages.HowToPlay);
+        Page<Rate.UIRatePopup>(Pages.Rate);
+        Page<UIMeTab>(Pages.MeTab);
+        Page<UIFaceBookBindPopup>(Pages.FacebookBind);
+        Page<UIPlayerChoosePopup>(Pages.PlayerChoose);
 
         // Solitaire.
         Page<Solitaire.UISolitaireTab>(Pages.SolitaireTab);

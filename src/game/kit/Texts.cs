@@ -7,6 +7,7 @@ public static class Texts
 {
     private const int LongestWholeKey = 18;
     private const int KeptKeyEnd = 8;
+    private const int LongestName = 16;
 
     public static string Format(string format, params object?[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
 
@@ -23,6 +24,13 @@ public static class Texts
     /// <summary>Like 01:02:05. The hours go past 23.</summary>
     public static string HoursMinutesSeconds(long seconds, string separator = ":") =>
         $"{seconds / 3600:D2}{separator}{seconds / 60 % 60:D2}{separator}{seconds % 60:D2}";
+
+    /// <summary>A name on one line, short enough to stay readable and cut only between whole characters.</summary>
+    public static string PlayerName(string name)
+    {
+        var line = new StringInfo(name.ReplaceLineEndings(" "));
+        return line.LengthInTextElements <= LongestName ? line.String : line.SubstringByTextElements(0, LongestName - 1) + "…";
+    }
 
     public static string ShortKey(string key) => key.Length <= LongestWholeKey ? key : $"{key[..KeptKeyEnd]}…{key[^KeptKeyEnd..]}";
 }

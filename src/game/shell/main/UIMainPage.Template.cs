@@ -1,3 +1,5 @@
+using Glentor.UI;
+
 namespace Vorla;
 
 public sealed partial class UIMainPage
@@ -6,6 +8,7 @@ public sealed partial class UIMainPage
     public const float TabBarTop = -504;
 
     private const float TabBarHeight = 136;
+    private const float TabBarBottom = TabBarTop - TabBarHeight;
 
     private static readonly Shape BarShape = new(Color.Hex(0x26387A)) { Bottom = Color.Hex(0x16214D) };
     private static readonly Shape BarEdge = new(Tone.Gold.Light) { Bottom = Tone.Gold.Shade };
@@ -26,7 +29,7 @@ public sealed partial class UIMainPage
     public void CancelExit()
     {
         m_PageAnimation!.Stop();
-        toggleParent.Y = TabBarTop - TabBarHeight / 2;
+        toggleParent.Y = TabBarBottom;
     }
 
     protected override Node Build()
@@ -38,13 +41,15 @@ public sealed partial class UIMainPage
             atlas[$"tab_{tabs.Length}_{index + 1}"] = tab.button.tabOn;
         }
 
-        m_PageAnimation = new ClipPlayer(new Clip(ExitClip, tween => tween.On(toggleParent).MoveYTo(TabBarTop - 2 * TabBarHeight, 0.3f, Ease.InQuad)));
+        m_PageAnimation = new ClipPlayer(new Clip(ExitClip, tween => tween.On(toggleParent).MoveYTo(TabBarBottom - 1.5f * TabBarHeight, 0.3f, Ease.InQuad)));
         return Kit.Page(
                 Kit.Backdrop(),
                 content = Stack.Row(0).At(Anchor.Left, 0, 0).Pivoted(Anchor.Left),
-                toggleParent = Kit.Box(BarShape, Stage.PageSize.X, TabBarHeight).At(0, TabBarTop - TabBarHeight / 2).Blocking().Holding(
-                    Kit.Box(BarEdge, Stage.PageSize.X, 4).At(Anchor.Top, 0, -2),
-                    Stack.Row(0, tabs.Select(tab => tab.button))))
+                toggleParent = Stack.Row(0, Kit.Box(BarEdge, Stage.PageSize.X, 4).At(Anchor.Top, 0, -2).Floating())
+                    .Holding(tabs.Select(tab => tab.button))
+                    .Padded(new Padding(Left: 8, Right: 8))
+                    .Sized(Stage.PageSize.X, TabBarHeight).Pivoted(Anchor.Bottom).At(0, TabBarBottom).Blocking()
+                    .With(new Image(BarShape), new ScreenAdapter { top = false, bottomBar = true }))
             .With(m_PageAnimation);
     }
 

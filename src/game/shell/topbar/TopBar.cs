@@ -1,3 +1,4 @@
+using Glentor.UI;
 using Vorla.Redeem;
 using Vorla.Solitaire;
 
@@ -39,7 +40,7 @@ public sealed partial class TopBar : UIBase
                     energyIcon.At(-70, 0),
                     textLowEnergy = Kit.Caption(Tone.Red, "", 30).Within(44, 32).At(-70, 2),
                     buttonAddEnergy = Kit.RoundButton(Tone.Green, "plus", 52).At(76, -1)).At(234, 0))
-            .Sized(Stage.PageSize.X, 72).At(0, Y);
+            .Sized(Stage.PageSize.X, 72).At(0, Y).With(new ScreenAdapter());
 
     protected override void OnWake()
     {

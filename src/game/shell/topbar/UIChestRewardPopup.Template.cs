@@ -12,7 +12,8 @@ public sealed partial class UIChestRewardPopup
 
     protected override Node Build()
     {
-        topbar.At(0, TopBar.Y + BarDrop).Node.Interactive = false;
+        // Unseen until it drops, since making room for a notch would bring its edge onto the page.
+        topbar.At(0, TopBar.Y + BarDrop).Faded(0).Node.Interactive = false;
         topbar.buttonSidebar.Active = false;
         return Kit.Page(
             Kit.Dimming(Theme.DeepDim),

@@ -39,7 +39,7 @@ public sealed partial class UIChestRewardPopup : UIPopup
         reward.Animate().FromScale(0.2f).ScaleTo(1, 0.3f, Ease.OutBack);
         await Delay(2);
 
-        topbar.Animate().MoveYTo(topbar.Node.Y - BarDrop, 1);
+        topbar.Animate().FromAlpha(1).MoveYTo(topbar.Node.Y - BarDrop, 1);
         reward.Animate().MoveOnPageTo(new Vector2(shown.LastOrDefault()?.AddText.Node.PagePosition.X ?? 0, RewardExitY), 1, Ease.InQuad);
         await Delay(0.5f);
 
