@@ -68,6 +68,9 @@ public static class Content
         Page<Idle.UIIdleFastPopup>(Pages.Idle);
 
         // Leaderboards.
+        Page<LeaderBoard.UILeaderBoard>(Pages.LeaderBoardTab);
+        Page<LeaderBoard.UIMyLeaderBoardReward>(Pages.LeaderBoardRewards);
+        Page<UILeaderBoardFacebookNotifi>(Pages.LeaderBoardLoginPrompt);
 
         // Redemption.
         Page<Redeem.UIRedeemWindow>(Pages.RedeemOffer);

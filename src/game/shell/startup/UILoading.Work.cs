@@ -1,5 +1,7 @@
 using Glentor.SDK;
 using Vorla.EventTrace;
+using Vorla.LeaderBoard;
+using Vorla.Server.LeaderBoard;
 
 namespace Vorla;
 
@@ -16,7 +18,9 @@ public sealed partial class UILoading
             await InitSDK();
             await UIManager.Instance.PreloadUI(Pages.Main, Pages.SolitaireTab, Pages.TaskTab);
             await Until(() => Progress >= LoginProgress);
-            await LoginServer();
+            if (!await LoginServer())
+                return;
+
             InitAds();
             TraceIntention();
             m_Initialized = true;
@@ -26,12 +30,14 @@ public sealed partial class UILoading
             if (!await DefaultExceptionHandle(error))
             {
                 Run.Log.Write(LogKind.Warning, error);
-                await UINetworkErrorPopup.Show(GameScenes.Restart, onDismissed: GameScenes.Restart);
+                OfferRestart();
             }
 
             throw;
         }
     }
+
+    private static void OfferRestart() => UINetworkErrorPopup.Show(GameScenes.Restart, onDismissed: GameScenes.Restart).Forget();
 
     private async Task InitSDK()
     {
@@ -70,7 +76,8 @@ public sealed partial class UILoading
         LocalStorage.IsFirstSetup = false;
     }
 
-    private static async Task LoginServer()
+    /// <summary>Answers false when a guarded call has failed, and its popup is the way on.</summary>
+    private static async Task<bool> LoginServer()
     {
         Run.Log.Info("Sync ServerTime");
         await ServerManager.Initialize();
@@ -78,6 +85,13 @@ public sealed partial class UILoading
         await ServerManager.LoginAsync("");
         Run.Log.Info("Load Task Info");
         await TaskServerManager.RequestTaskInfo();
+
+        var boards = LeaderBoardController.Instance;
+        if (await boards.GetTodayLeaderBoardInfoAsync(LeaderBoardType.Total, block: false, OfferRestart) is null)
+            return false;
+
+        await boards.GetLeaderBoardRewardAsync(blocking: false);
+        return true;
     }
 
     private static void InitAds()

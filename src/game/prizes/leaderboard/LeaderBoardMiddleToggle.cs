@@ -1,0 +1,21 @@
+namespace Vorla.LeaderBoard;
+
+/// <summary>Chooses one of a board's two lists.</summary>
+public sealed class LeaderBoardMiddleToggle(Label title) : Component, IPointerListener
+{
+    private const float UnselectedAlpha = 0.8f;
+
+    public Toggle m_Toggle { get; } = new();
+
+    public void OnSelected(bool selected) => Node.Alpha = selected ? 1 : UnselectedAlpha;
+
+    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
+
+    protected override Node Build() => Kit.Group(title.Within(296, 40)).Sized(324, 80).With(m_Toggle);
+
+    protected override void OnWake()
+    {
+        m_Toggle.Changed += OnSelected;
+        OnSelected(m_Toggle.IsOn);
+    }
+}

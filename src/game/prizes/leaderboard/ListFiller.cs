@@ -1,0 +1,32 @@
+namespace Vorla.LeaderBoard;
+
+/// <summary>A picture and a line in the room that an empty or short list leaves free. It goes beside the list, under the same parent.</summary>
+/// <param name="emptyLine">For a list without rows.</param>
+/// <param name="shortLine">For under a few rows.</param>
+internal sealed class ListFiller(RecyclingList list, string emptyLine, string shortLine) : Component
+{
+    private const float RoomNeeded = 340;
+
+    private Image picture = null!;
+    private Label line = null!;
+
+    /// <param name="rows">Null for a list that could not be fetched.</param>
+    public void Show(int? rows)
+    {
+        var (art, text) = rows switch
+        {
+            null => ("figures/offline", "This list is out of reach right now."),
+            0 => ("figures/empty_podium", emptyLine),
+            _ => ("treasure/gift_box", shortLine),
+        };
+        (picture.Sprite, line.Text) = (Art.Sprite(art), text);
+        picture.FitToSprite();
+
+        var taken = (rows ?? 0) * LeaderBoardRow.Pitch;
+        Node.Y = list.Node.Y - taken / 2;
+        Active = list.Node.Height - taken >= RoomNeeded;
+    }
+
+    protected override Node Build() =>
+        Stack.Column(8, picture = new Image(), line = new Label("", Theme.LightBody).Wrapped(Theme.DialogContentWidth)).Hidden();
+}
