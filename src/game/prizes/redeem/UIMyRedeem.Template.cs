@@ -14,6 +14,6 @@ public sealed partial class UIMyRedeem
         return Kit.FullPage("My Redeem", closeButton = Kit.BackButton(),
             scrollRect = new ScrollView(Stack.Column(16, hero).Padded(new Padding(Bottom: Theme.Margin)))
                 .Sized(Stage.PageSize.X, 1152).At(0, -64),
-            copyTipObject = Kit.Bubble(copyTipText = new Label("", Theme.LightStrong)).At(0, 352).Hidden());
+            copyTipObject = Kit.Bubble(copyTipText = new Label("", Theme.LightStrong)).At(0, -536).Hidden());
     }
 }

@@ -10,6 +10,6 @@ public sealed partial class UIRedeemCoin
     protected override Node Build() =>
         Kit.Dialog("Coin Shop",
             Stack.Row(12, Art.Picture("currency/cash", 72), textCash = new Label("", Theme.Heading)),
-            scrollRect = new ScrollView(Stack.Column(16)).Sized(Theme.DialogContentWidth, 560),
+            scrollRect = new ScrollView(Stack.Column(16)).Sized(Theme.DialogContentWidth, 640),
             closeButton = Kit.CloseButton());
 }

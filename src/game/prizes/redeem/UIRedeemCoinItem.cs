@@ -13,8 +13,8 @@ public sealed class UIRedeemCoinItem : UIBase
     };
 
     private readonly Image coinImage = new();
-    private readonly Label coinValueText = new Label("", Theme.Heading with { Size = 40 }).Within(168, 48);
-    private readonly Label castCashText = Kit.Caption(Tone.Green, "").Within(64, 44);
+    private readonly Label coinValueText = new Label("", Theme.Heading with { Size = 48 }).Within(272, 56);
+    private readonly Label castCashText = Kit.Caption(Tone.Gold, "");
     private Button cashButton = null!;
     private IOSMallRedeemItemData itemData = null!;
 
@@ -32,17 +32,17 @@ public sealed class UIRedeemCoinItem : UIBase
         itemData = pack;
         coinImage.Sprite = atlas[$"ios_redeem_coin_{Math.Min(index + 1, atlas.Count)}"];
         coinImage.FitToSprite();
-        coinImage.Sized(Math.Min(coinImage.Node.Width, 168));
         coinValueText.Text = CoinsOf(pack);
         castCashText.Text = Texts.Format("{0}", pack.price);
         cashButton.Interactable = PlayerData.Instance.Cash.Value >= pack.price;
     }
 
     protected override Node Build() =>
-        Kit.Box(Theme.LitTile, Theme.DialogContentWidth, 168).Holding(
-            coinImage.At(-176, 4),
-            coinValueText.At(-4, 4),
-            cashButton = Kit.Button(Tone.Green, 168, 88, Art.Picture("currency/cash", 56), castCashText).At(168, 2));
+        Kit.Box(Theme.Well, Theme.DialogContentWidth, 192).Holding(
+            Flair.Glow(192).At(-144, 0),
+            coinImage.At(-144, 0),
+            coinValueText.At(112, 54),
+            cashButton = Kit.Button(Tone.Gold, 256, 88, Art.Picture("currency/cash", 64), castCashText).At(112, -30));
 
     protected override void OnWake() => cashButton.AddButtonClickListenner(OnRedeem, this);
 
