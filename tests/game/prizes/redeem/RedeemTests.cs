@@ -100,7 +100,8 @@ public class RedeemTests
         for (var frame = 0; frame < 300 && game.Has<UIRedeemCashWindow>(); frame++)
         {
             Run.Input.Press(submit);
-            game.Release();
+            Run.Input.Release(submit);
+            game.Step();
         }
 
         game.Wait(1);
