@@ -19,5 +19,5 @@ public sealed partial class UICashPopup
             continueButton = Kit.PrimaryButton("Continue"),
             ruleButton = Kit.RoundButton(Tone.Blue, "question", 64).At(Anchor.TopLeft, 64, -112).Floating(),
             closeButton = Kit.CloseButton(),
-            toast.At(Anchor.Top, 0, -508).Floating());
+            toast.At(Anchor.Top, 0, -514).Floating());
 }

@@ -1,5 +1,6 @@
 using Vorla.Data;
 using Vorla.EventTrace;
+using Vorla.Solitaire;
 
 namespace Vorla.Redeem;
 
@@ -38,7 +39,7 @@ public sealed partial class UICashPopup : UIPopup
         if (!IsLevelGift || !IsClosed)
             return;
 
-        OpenUIAsyncForget(Pages.Win);
+        UIWinPopup.Show().Forget();
         Tracer.TraceUserEvent(EventKeys.CARD_WIN_LEVELGIFT_CONTINUE_CLICKED);
     }
 
@@ -66,8 +67,8 @@ public sealed partial class UICashPopup : UIPopup
             return;
         }
 
-        // In this order the win popup waits under the offer instead of covering it.
-        Close();
+        // The offer comes first, so that the win popup finds it open and waits for it.
         RedeemController.Instance.ShowRedeemWindow();
+        Close();
     }
 }

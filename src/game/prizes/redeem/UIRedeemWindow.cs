@@ -3,7 +3,7 @@ using Vorla.EventTrace;
 
 namespace Vorla.Redeem;
 
-/// <summary>The gift card on offer. It fills the screen, but is a popup, so that it hides a win popup instead of lying under it.</summary>
+/// <summary>The gift card on offer. It fills the screen, but is a popup, so that it covers the popup that it is opened from.</summary>
 public sealed partial class UIRedeemWindow : UIPopup
 {
     private readonly WatchTimer watching = new();

@@ -80,7 +80,8 @@ public class CoinShopTests
     private static TestGame InShop()
     {
         var game = RedeemTests.PlayerWith(400);
-        UIBase.OpenUIAsyncForget(Pages.CoinShop);
+        game.Tap("Me");
+        game.Tap("Coin shop");
         game.Wait(0.5);
         return game;
     }

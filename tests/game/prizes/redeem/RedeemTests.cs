@@ -1,6 +1,7 @@
 using Vorla.Data;
 using Vorla.Redeem;
 using Vorla.Server;
+using Vorla.Solitaire;
 using ZavloFramework.UI;
 
 namespace Vorla.Tests;
@@ -185,8 +186,62 @@ public class RedeemTests
         Assert.False(game.Has<FadingHint>());
     }
 
+    [Fact]
+    public void Cash_won_at_the_table_is_redeemed_before_the_win_popup_and_found_in_the_history()
+    {
+        using var game = TestGame.InGame(new() { WinsPerGift = 1, GiftCents = 750 });
+        game.Board.PlayToWin();
+        foreach (var button in (string[])["Exchange", "Redeem", "Submit", "OK"])
+        {
+            if (button == "Submit")
+                FillForm(game, "Zoe", "zoe@example.com");
+            game.WaitUntil(() => game.CanTap(button));
+            game.Wait(0.5);
+            Assert.False(game.Has<UIWinPopup>());
+            game.Tap(button);
+        }
+
+        game.WaitUntil(() => game.CanTap("Next Level"));
+        Assert.Equal(0.5f, game.AgreedBalances().Cash);
+
+        GameScenes.GoHome();
+        game.WaitForHome();
+        game.Tap("Me");
+        game.Tap("My redemptions");
+        game.WaitFor<Rate.UIRatePopup>().Close();
+        game.Tap("copy");
+        Assert.Equal(Assert.Single(game.Ask<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord)).key, game.Host.ClipboardText);
+
+        game.Tap("back");
+        game.Wait(0.5);
+        game.Tap("My redemptions");
+        game.WaitFor<UIMyRedeemHistoryCell>();
+        Assert.False(game.Has<Rate.UIRatePopup>());
+    }
+
+    [Theory]
+    [InlineData("Continue")]
+    [InlineData("Exchange")]
+    public void As_a_level_gift_the_cash_popup_leads_on_to_the_win_popup(string button)
+    {
+        using var game = TestGame.InGame(new() { StartingCents = 1000 });
+        game.WinGame().Close();
+        UIBase.OpenUIAsyncForget(Pages.CashBalance, UICashPopup.LevelGiftType);
+        game.Wait(0.5);
+        Assert.False(game.CanTap("close"));
+
+        game.Tap(button);
+        if (button == "Exchange")
+        {
+            game.Wait(0.5);
+            game.Tap("back");
+        }
+
+        game.WaitUntil(() => game.CanTap("Next Level"));
+    }
+
     /// <summary>Leaves the focus in the e-mail field.</summary>
-    internal static void FillForm(TestGame game, string name, string email)
+    private static void FillForm(TestGame game, string name, string email)
     {
         game.Wait(0.5);
         game.Tap(game.All<CustomInputField>().First());
