@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Glentor.SDK;
 using Vorla.Data;
 
@@ -86,7 +87,9 @@ public static partial class ServerManager
     public static async Task<ServerResponse<BindAccountResponse>> BindAsync(BindAccountRequest req)
     {
         var text = await PostDataAsync(Endpoints.Bind, req, withBlock: true);
-        return string.IsNullOrWhiteSpace(text) ? throw new BadReplyException("The reply is unreadable.") : await ReadReply<BindAccountResponse>(text);
+        if (string.IsNullOrWhiteSpace(text) || JsonNode.Parse(text) is not JsonObject envelope || envelope["code"] is null)
+            throw new BadReplyException("The reply is unreadable.");
+        return await ReadReply<BindAccountResponse>(text);
     }
 
     public static Task<ServerResponse<EmptyResponse>> FeedbackAsync(string feedback) =>

@@ -1,0 +1,92 @@
+using Glentor.UI;
+using ZavloFramework.Audio;
+
+namespace Vorla.Tests;
+
+public class SettingsPopupTests
+{
+    [Fact]
+    public void The_switches_take_effect_at_once_and_stand_as_they_were_left_after_a_restart()
+    {
+        using var server = new TestServer();
+        using var folder = new TempFolder();
+        using (var game = new TestGame(server, folder).LaunchAsRegular())
+        {
+            OpenSettings(game);
+            Assert.Equal([40, 40, 40], Knobs(game));
+            game.Tap("Music");
+            game.Tap("Timer");
+            game.Wait(0.25);
+            game.Snap("UISettingsPopup");
+
+            Assert.Equal([-40, 40, -40], Knobs(game));
+            Assert.Equal(0, game.Host.Voices.Last(voice => voice.Name == "bg.mp3").Volume);
+            Assert.False(LocalStorage.ShowTimer);
+        }
+
+        using var restarted = new TestGame(server, folder).Launch();
+        restarted.WaitForHome();
+        OpenSettings(restarted);
+        Assert.Equal([-40, 40, -40], Knobs(restarted));
+
+        restarted.Tap("Music");
+        restarted.Tap("Sound");
+        Assert.Equal((1, 0), (AudioManager.Instance.MusicVolume, AudioManager.Instance.SoundVolume));
+        restarted.Tap(new Vector2(320, 0));
+        restarted.WaitUntilGone<UISettingsPopup>();
+    }
+
+    [Fact]
+    public void Every_row_does_its_job_and_is_reported()
+    {
+        using var game = new TestGame();
+        var sdk = new ScriptedSdk().Install(game);
+        OpenSettings(game.LaunchAsRegular());
+        foreach (var row in (string[])["Sound", "Sound", "Privacy policy", "Terms of service", "Contact us", "How to play"])
+            game.Tap(row);
+        game.WaitFor<UIHowToPlay>();
+        game.Wait(0.5);
+        game.Snap("UIHowToPlay");
+        game.Tap("Got it!");
+        game.WaitUntilGone<UIHowToPlay>();
+
+        Assert.False(game.Has<UISettingsPopup>());
+        Assert.Equal(
+            ["https://vorla.example/privacy.html", "https://vorla.example/term.html", "mailto:support@vorla.example"],
+            game.Host.OpenedLinks);
+        Assert.Equal(
+            [
+                "home_slider_open", "slider_sound_close", "slider_sound_open", "slider_privacy_open", "slider_terms_open",
+                "slider_contact_clicked", "slider_howtoplay_clicked", "home_slider_close",
+            ],
+            sdk.Heard(AnalyticsService.AppsFlyer).Where(name => name.Contains("slider")));
+    }
+
+    [Theory]
+    [InlineData("Headless", 0, 0)]
+    [InlineData("iPhone12,1", 44, 34)]
+    public void Bars_and_lists_make_room_only_on_a_phone_with_a_notch(string model, float notch, float homeBar)
+    {
+        using var game = new TestGame();
+        game.Host.DeviceModel = model;
+        game.LaunchAsRegular();
+        var list = Stack.Column(0);
+        game.Add(new ScrollView(list).With(new ScreenAdapter { scrollView = true }));
+        var footer = game.Add(Kit.Group().With(new ScreenAdapter { top = false }));
+        game.Wait(0.5);
+
+        var tab = game.All<MainUISingleToggle>().First().Node;
+        Assert.All(game.All<TopBar>(), bar => Assert.Equal(TopBar.Y - notch, bar.Node.Y));
+        Assert.Equal((-640, -640 + homeBar), (tab.Parent!.PageRect.Min.Y, tab.PageRect.Min.Y));
+        Assert.Equal((new Padding(notch, homeBar), homeBar), (list.Padding, footer.Y));
+    }
+
+    private static void OpenSettings(TestGame game)
+    {
+        game.Tap("gear");
+        game.WaitFor<UISettingsPopup>();
+        game.Wait(0.5);
+    }
+
+    private static IEnumerable<float> Knobs(TestGame game) => game.All<AnimateToggle>().Select(look => look.Node.Find("Knob")!.X);
+}
