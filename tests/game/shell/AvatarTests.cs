@@ -66,7 +66,8 @@ public class AvatarTests
         Assert.Equal(new Vector2(32), avatar.Node.Get<CircleImage>()!.sprite!.Size);
     }
 
-    private static Sprite Load(TestRun game, string avatar) => game.Finish(GameUtility.GetPlayerAvatarSprite(avatar, CancellationToken.None));
+    private static Sprite Load(TestRun game, string avatar) =>
+        game.Finish(GameUtility.GetPlayerAvatarSprite(avatar, CancellationToken.None));
 
     /// <summary>Answers the avatar text that leads to the responder.</summary>
     private static string Serve(TestRun game, string fileName, Responder responder)

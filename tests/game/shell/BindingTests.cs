@@ -1,6 +1,7 @@
 using Glentor.SDK;
 using Vorla.Data;
 using Vorla.Server;
+using Vorla.Solitaire;
 using ZavloFramework.Audio;
 using ZavloFramework.UI;
 
@@ -85,7 +86,7 @@ public class BindingTests
     public void Keeping_this_account_in_a_conflict_changes_nothing()
     {
         using var server = new TestServer(new() { StartingCoins = 9_999_899, StartingCents = 123_456 });
-        using var game = InConflict(server, GameUtility.BindFaceBook, "<b>Maximiliana</b> von Habsburg");
+        using var game = InConflict(server, GameUtility.FacebookPlatform, "<b>Maximiliana</b> von Habsburg");
         var token = LocalStorage.AccessToken;
         game.Snap("UIPlayerChoosePopup");
         Assert.False(game.All<Label>().Single(label => label.Text == "<b>Maximiliana<…").IsRich);
@@ -94,9 +95,10 @@ public class BindingTests
         game.Tap("This device");
         game.Tap("Continue");
         game.WaitUntilGone<UIPlayerChoosePopup>();
+        Assert.False(game.Has<UIFaceBookBindPopup>());
 
         Assert.Equal((token, "", true), (LocalStorage.AccessToken, LocalStorage.LoginFacebookId.Value, LocalStorage.HadShowHowToPlay));
-        Assert.False(game.Has<UILoading>());
+        Assert.True(game.CanTap("Connect Facebook"));
     }
 
     [Theory]
@@ -105,7 +107,7 @@ public class BindingTests
     public void Switching_wipes_memory_and_store_alike_and_enters_the_other_account(string platform, string idKey, string otherIdKey)
     {
         using var server = new TestServer();
-        using var game = InConflict(server, platform == "apple" ? GameUtility.BindApple : GameUtility.BindFaceBook, "Sam");
+        using var game = InConflict(server, platform, "Sam");
         Assert.Contains(game.Texts, text => text.StartsWith($"The {platform} account", StringComparison.Ordinal));
         var (id, otherId) = platform == "apple"
             ? (LocalStorage.LoginAppleId, LocalStorage.LoginFacebookId)
@@ -113,13 +115,15 @@ public class BindingTests
 
         // An id that is in memory already has to reach the emptied store all the same.
         (id.Value, otherId.Value, LocalStorage.Day2Logged.Value) = (SharedId, "stale", true);
-        (LocalStorage.UndoCount, AudioManager.Instance.MusicVolume) = (3, 0);
+        var undos = SolitaireController.Instance.UndoCount;
+        (undos.Value, AudioManager.Instance.MusicVolume) = (3, 0);
         game.Tap("Saved game");
         game.Tap("Continue");
 
         Assert.Equal((SharedId, SharedId), (id.Value, Run.Preferences.GetString(idKey)));
         Assert.Equal(("", false), (otherId.Value, Run.Preferences.Has(otherIdKey)));
-        Assert.Equal((false, 20, ""), (LocalStorage.Day2Logged.Value, LocalStorage.UndoCount, LocalStorage.AccessToken));
+        Assert.Equal((false, ""), (LocalStorage.Day2Logged.Value, LocalStorage.AccessToken));
+        Assert.Equal((20, 20), (undos.Value, LocalStorage.UndoCount));
 
         game.WaitFor<UILoading>();
         game.WaitForHome();
@@ -138,7 +142,7 @@ public class BindingTests
     }
 
     /// <summary>A guest at the chooser, after another player has bound the same social id.</summary>
-    private static TestGame InConflict(TestServer server, Action bind, string holderName)
+    private static TestGame InConflict(TestServer server, string platform, string holderName)
     {
         var social = new SdkSettings { FacebookId = SharedId, AppleId = SharedId, PlayerName = holderName };
         using (var holder = Binding(seed: 1))
@@ -153,8 +157,15 @@ public class BindingTests
         {
             var game = new TestGame(server, seed: seed);
             Run.Provide(social);
-            game.LaunchAsRegular().Tap("Me");
-            bind();
+            game.LaunchAsRegular();
+            if (platform == GameUtility.ApplePlatform)
+            {
+                UIMeTab.OnAppleClicked();
+                return game;
+            }
+
+            OpenOffer(game);
+            game.Tap("Connect Facebook");
             return game;
         }
     }

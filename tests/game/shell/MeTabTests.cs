@@ -1,6 +1,7 @@
 using Vorla.Data;
 using Vorla.Redeem;
 using Vorla.Solitaire;
+using ZavloFramework.UI;
 
 namespace Vorla.Tests;
 
@@ -59,6 +60,21 @@ public class MeTabTests
         Assert.Equal((true, 1), (hint.Active, hint.Node.Alpha));
         game.Wait(1.2);
         Assert.False(hint.Active);
+    }
+
+    [Theory]
+    [InlineData("Exchange", Pages.RedeemOffer)]
+    [InlineData("question", Pages.RedeemRules)]
+    [InlineData("My redemptions", Pages.RedeemHistory)]
+    [InlineData("Coin shop", Pages.CoinShop)]
+    public void Each_button_of_the_wallet_opens_its_page(string button, string page)
+    {
+        using var game = TestGame.AtHome(new() { StartingCents = 10_000 });
+        (PlayerData.Instance.ViewCash.Value, RedeemController.Instance.HasExchange.Value) = (0, true);
+        game.Tap("Me");
+        game.Tap(button);
+        game.Wait(0.5);
+        Assert.NotNull(UIManager.Instance.FindUI(UIManager.GetUIName(page)));
     }
 
     [Theory]

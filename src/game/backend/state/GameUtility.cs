@@ -22,12 +22,16 @@ public static partial class GameUtility
             return builtIn;
 
         var reply = await Web.SendAsync(new WebCall(address) { MaxBytes = AvatarMaxBytes }, cancel);
-        return reply.Error is null ? await Wait.ForBackground(() => Texture.Decode(reply.Body, AvatarLongestSide), cancel) ?? builtIn : builtIn;
+        if (reply.Error is not null)
+            return builtIn;
+
+        return await Wait.ForBackground(() => Texture.Decode(reply.Body, AvatarLongestSide), cancel) ?? builtIn;
     }
 
     /// <summary>Whether the device has a notch and a home bar to keep clear of.</summary>
     public static bool IsiPhoneFullScreen() =>
-        Run.Host.DeviceModel is "iPhone10,3" or "iPhone10,6" or "iPhone11,8" or "iPhone11,2" or "iPhone11,6" or "iPhone12,1" or "iPhone12,3" or "iPhone12,5";
+        Run.Host.DeviceModel is "iPhone10,3" or "iPhone10,6" or "iPhone11,8" or "iPhone11,2"
+            or "iPhone11,6" or "iPhone12,1" or "iPhone12,3" or "iPhone12,5";
 
     public static void WriteToUs() => Run.Host.Links.Open(new Uri($"mailto:{GameSettings.Current.ContactAddress}").AbsoluteUri);
 
@@ -38,7 +42,9 @@ public static partial class GameUtility
 
         try
         {
-            return Uri.TryCreate(Utility.Base64Dncode(avatar), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri.AbsoluteUri : null;
+            return Uri.TryCreate(Utility.Base64Dncode(avatar), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+                ? uri.AbsoluteUri
+                : null;
         }
         catch (FormatException error)
         {

@@ -17,9 +17,10 @@ public sealed class UIFaceBookBindPopup : UIPopup
 
     protected override Node Build() =>
         Kit.Dialog("Connect",
-            Art.Picture("figures/connect", 364),
-            ensureContent = Message("Keep your progress safe", "Connect with Facebook to save your levels and rewards on any device."),
-            remindContent = Message("Don't miss your prizes", "Connect with Facebook to collect what you win on the leaderboards."),
+            ensureContent = Message(Art.Picture("figures/connect", 364), "Keep your progress safe",
+                "Connect with Facebook to save your levels and rewards on any device."),
+            remindContent = Message(Art.Picture("treasure/cup"), "Don't miss your prizes",
+                "Connect with Facebook to collect what you win on the leaderboards."),
             bindButton = Kit.Button(Tone.Blue, "Connect Facebook", "icons/link", 480),
             closeButton = Kit.CloseButton());
 
@@ -33,5 +34,6 @@ public sealed class UIFaceBookBindPopup : UIPopup
         }, this);
     }
 
-    private static Stack Message(string heading, string text) => Stack.Column(8, Kit.Heading(heading), Kit.Body(text));
+    private static Stack Message(Image picture, string heading, string text) =>
+        Stack.Column(16, picture, Kit.Heading(heading), Kit.Body(text));
 }

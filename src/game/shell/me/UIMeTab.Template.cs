@@ -45,10 +45,10 @@ public sealed partial class UIMeTab
     private Node Portrait() =>
         Kit.Group(
             Flair.Glow(480).At(0, 32).Faded(0.55f),
-            Art.Picture("cards/112", 112).At(-196, 8).Turned(28),
-            Art.Picture("cards/124", 112).At(-128, 44).Turned(14),
-            Art.Picture("cards/13", 112).At(196, 8).Turned(-28),
-            Art.Picture("cards/131", 112).At(128, 44).Turned(-14),
+            Art.Picture("cards/112", 112).At(-208, 8).Turned(28),
+            Art.Picture("cards/124", 112).At(-148, 44).Turned(14),
+            Art.Picture("cards/131", 112).At(148, 44).Turned(-14),
+            Art.Picture("cards/13", 112).At(208, 8).Turned(-28),
             avatarImage.At(0, 40),
             Art.Picture("treasure/ring_1", 228).At(0, 40),
             Kit.Ribbon(nameText, 576).At(0, -100)).Sized(ContentWidth, 304);
@@ -60,7 +60,7 @@ public sealed partial class UIMeTab
                 balenceText = new Label("", Tone.Green.Lettering(56)).Within(320, 64).At(80, 54),
                 exchangeButton = Kit.Button(Tone.Green, "Exchange", width: 320, height: 88).At(80, -38),
                 questionButton = Kit.RoundButton(Tone.Blue, "question", 60).At(Anchor.TopRight, -46, -48),
-                toast.At(0, 150)),
+                toast.At(0, 176)),
             Stack.Row(16,
                 shopButton = SmallButton(Tone.Gold, "icons/cart", "Coin shop"),
                 redeemButton = SmallButton(Tone.Blue, "icons/history", "My redemptions")));

@@ -2,7 +2,7 @@ namespace Vorla;
 
 public sealed partial class UIHowToPlay
 {
-    private const float CardWidth = 88;
+    private const float CardWidth = 84;
     private const float RuleHeight = 208;
 
     private static readonly Shape Felt = new(Color.Hex(0x1F8A52), 24) { Bottom = Color.Hex(0x14663B), Lip = (Color.Hex(0x0B4428), 6) };
@@ -13,15 +13,15 @@ public sealed partial class UIHowToPlay
     protected override Node Build() =>
         Kit.Dialog("How to play",
             Stack.Column(12,
-                Rule("Build up to win", "Collect each suit at the top, from Ace to King.",
-                    Card("14", -84, 0), Card("24", -48, 0), Card("34", -12, 0), Card("134", 88, 0), Arrow(40)),
-                Rule("Stack down", "In the columns, red and black take turns.",
-                    Card("91", -72, 34), Card("84", -72, -2), Card("72", -72, -36), Arrow(2).Turned(180),
+                Rule("Build up to win", "Pile up each suit from Ace to King.",
+                    Card("14", -88, 0), Card("24", -58, 0), Card("34", -28, 0), Card("134", 90, 0), Arrow(31)),
+                Rule("Stack down", "Count down, red and black in turn.",
+                    Card("84", -76, 19), Card("72", -76, -19), Arrow(2).Turned(180),
                     Card("63", 76, 12).Turned(-8), Finger(104, -42)),
                 Rule("Kings go first", "Only a King may fill an empty column.",
                     Card("131", -76, 0), Arrow(0), Art.Picture("board/slot_king", CardWidth).At(76, 0)),
                 Rule("Stuck? Draw!", "Tap the deck to turn over a new card.",
-                    Card("53", -84, 0), Card("122", -48, 0), Card("back", 80, -4), Card("back", 76, 0), Arrow(14).Turned(180),
+                    Card("53", -88, 0), Card("122", -56, 0), Card("back", 80, -4), Card("back", 76, 0), Arrow(10).Turned(180),
                     Finger(104, -42))),
             doneButton = Kit.PrimaryButton("Got it!"),
             m_closeBtn = Kit.CloseButton());
