@@ -34,7 +34,7 @@ public class IdleTests
         game.Wait(2);
         Assert.Equal(before with { Coins = before.Coins + paid }, game.AgreedBalances());
         Assert.True(game.Sees("IDLE"));
-        Assert.Single(sdk.Events, sent => sent is { Service: AnalyticsService.Firebase, Name: "cus_earn_credits" });
+        Assert.Single(sdk.Events, sent => sent is { Service: AnalyticsService.AppsFlyer, Name: "cus_earn_credits" });
     }
 
     [Fact]

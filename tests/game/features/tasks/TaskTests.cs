@@ -1,4 +1,5 @@
 using Vorla.Server;
+using Vorla.SignIn;
 using Vorla.Solitaire;
 using Vorla.Tasks;
 using ZavloFramework;
@@ -123,7 +124,7 @@ public class TaskTests
         Assert.Contains("150.7", PayloadOf("cus_earn_credits"));
         Assert.Matches(@"""duration"":\s*25\d\d\b", PayloadOf("dailytask_close"));
 
-        string PayloadOf(string name) => (string)sdk.Events.Single(sent => sent.Service == AnalyticsService.Firebase && sent.Name == name).Payload;
+        string PayloadOf(string name) => (string)sdk.Events.Single(sent => sent.Service == AnalyticsService.AppsFlyer && sent.Name == name).Payload;
     }
 
     [Fact]
@@ -155,6 +156,8 @@ public class TaskTests
         GameScenes.GoHome();
         game.Step(5);
         game.WaitForHome();
+        if (game.Has<UISignInPopup>())
+            game.Tap("close");
         game.Tap("Tasks");
     }
 

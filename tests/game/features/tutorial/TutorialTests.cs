@@ -40,7 +40,7 @@ public class TutorialTests
         Assert.Equal(Rewarded, game.AgreedBalances());
         Assert.Equal(
             ["cus_tutorial_solitaire_step1", "cus_tutorial_solitaire_step2", "cus_tutorial_solitaire_step3"],
-            sdk.Heard(AnalyticsService.Firebase).Where(name => name.Contains("tutorial")));
+            sdk.Heard(AnalyticsService.AppsFlyer).Where(name => name.Contains("tutorial")));
 
         game.Tap("PLAY");
         game.WaitFor<CardController>();
