@@ -16,7 +16,7 @@ public sealed class IdleManager(TopBar topBar) : UIBase
     protected override Node Build() =>
         Kit.Group(IdleButton = Kit.SideButton(
             Kit.Group(
-                fullMask = Kit.Group(Flair.Glow(176), Art.Picture("icons/red_dot").At(48, 48)),
+                fullMask = Kit.Group(Flair.Glow(176), Art.Picture("icons/red_dot").At(-40, 52)),
                 idleImage.With(idleAnimation)),
             IdleTitleText));
 

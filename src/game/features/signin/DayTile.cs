@@ -4,20 +4,20 @@ namespace Vorla.SignIn;
 public sealed class DayTile(Atlas atlas) : Component
 {
     private const int SackOfCoins = 5000;
-    private const float WidestIcon = 144;
+    private const float WidestIcon = 156;
     private const float ClaimedAlpha = 0.55f;
 
-    private static readonly Color colorSignIned = Theme.Sand;
-    private static readonly Color colorCanSignIn = Color.White;
-    private static readonly Color colorNext = Theme.Sunshine;
+    private static readonly Color colorSignIned = Tone.Green.Shade;
+    private static readonly Color colorCanSignIn = Tone.Gold.Dark;
+    private static readonly Color colorNext = Theme.Ink;
     private static readonly Color dayColorCanSignIn = Tone.Gold.Dark;
     private static readonly Color dayColorNext = Theme.SoftInk;
 
     private readonly Image background = new Image().Named("BG").Filling();
     private readonly Image icon = new Image().Named("Icon").At(0, -20);
-    private readonly Label textNumber = Kit.Caption(Tone.Gold, "").Named("TextNumber").Within(152, 44).At(0, -64);
-    private readonly Label textDay = new Label("", Theme.Strong).Named("TextDay").At(0, 68);
-    private readonly Image tick = Art.Picture("icons/check_badge", 56).At(0, 62);
+    private readonly Label textNumber = new Label("", Theme.Heading).Named("TextNumber").Within(152, 44).At(0, -74);
+    private readonly Label textDay = new Label("", Theme.Strong).Named("TextDay").At(0, 80);
+    private readonly Image tick = Art.Picture("icons/check_badge", 52).At(0, 78);
 
     public static string NameOf(int day) => $"Day {day}";
 
@@ -40,5 +40,6 @@ public sealed class DayTile(Atlas atlas) : Component
         icon.Sized(Math.Min(icon.Node.Width, WidestIcon)).Faded(isClaimed ? ClaimedAlpha : 1);
     }
 
-    protected override Node Build() => new Node(nameof(DayTile), background, icon, textNumber, textDay, tick).Sized(170, 200);
+    protected override Node Build() =>
+        new Node(nameof(DayTile), background, Kit.Group(icon).At(0, 22), textNumber, textDay, tick).Sized(170, 220);
 }

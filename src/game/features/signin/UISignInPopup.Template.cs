@@ -43,9 +43,9 @@ public sealed partial class UISignInPopup
             Stack.Column(Gap,
                 dailyRewardContainer = Stack.Column(Gap, TileRow(), TileRow()),
                 bigChest = Kit.Box(ChestTile, Theme.DialogContentWidth, 200).Holding(
-                    Kit.Group(Flair.Glow(200), Art.Picture("treasure/chest_super", 248), Flair.Sparkles(240, 170, 4)).At(-136, 4),
-                    new Label(DayTile.NameOf(LastDay), Theme.Strong).Named("TextDay").At(124, 52),
-                    new Label("Super Treasure Chest!", Theme.Heading).Named("TextDescription").Within(272, 96).At(124, -20))),
+                    Kit.Group(Flair.Glow(200), Art.Picture("treasure/chest_super", 232), Flair.Sparkles(240, 170, 4)).At(-144, 2),
+                    new Label(DayTile.NameOf(LastDay), Theme.Strong).Named("TextDay").At(116, 52),
+                    new Label("Super Treasure Chest!", Theme.Heading).Named("TextDescription").Within(272, 96).At(116, -20))),
             Kit.Group(
                     openButton = Kit.Button(Tone.Gold, 400, 96, textClaim = Kit.Caption(Tone.Gold, "")),
                     textNextDayRemainder = Stack.Row(12,

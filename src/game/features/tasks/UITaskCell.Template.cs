@@ -8,6 +8,7 @@ public sealed partial class UITaskCell
 
     private static readonly Shape normalBG = Theme.Tile;
     private static readonly Shape finishBG = Theme.LitTile;
+    private static readonly Shape IconWell = new(Tone.Gold.Shade.WithAlpha(0.16f), 24);
 
     private readonly Atlas atlas = new() { ["icon_currency_cash"] = Art.Cash, ["icon_currency_gold"] = Art.Coin };
     private Image bgImage = null!;
@@ -27,7 +28,7 @@ public sealed partial class UITaskCell
             atlas[$"icon_task_{type:D}"] = Art.Sprite($"icons/task_{type:D}");
 
         return (bgImage = Kit.Box(normalBG, Stage.PageSize.X - 2 * Theme.Margin, 156)).Hidden().Holding(
-            Kit.Box(Theme.Well, 116, 116).At(-260, 3).Holding(taskImage = new Image().Sized(96, 96)),
+            Kit.Box(IconWell, 116, 116).At(-260, 3).Holding(taskImage = new Image().Sized(96, 96)),
             taskTitleText = new Label("", Theme.Heading).Aligned(TextAlign.Left).Within(TextWidth, 48).At(TextX, 32),
             taskProgress = Kit.ProgressBar(TextWidth, 40, Tone.Green).At(TextX, -24),
             taskProgressText = new Label("", Theme.Lettering(26, Color.White, Theme.Ink)).At(TextX, -24),

@@ -35,12 +35,12 @@ public sealed partial class UIUserGuide
             backdrop = Kit.Backdrop(),
             GuidePage1 = Slide(0, "Welcome!", "Play classic Solitaire and\nearn rewards as you win.",
                 NextButton = Kit.PrimaryButton("Next"),
-                Art.Picture("scenery/card_fan").At(0, 40),
-                Art.Picture("currency/cash_stack", 216).At(-208, -132),
-                Art.Picture("currency/coins_large").At(208, -132)),
+                Art.Picture("scenery/card_fan").At(0, 72),
+                Art.Picture("currency/cash_stack", 216).At(-116, -152),
+                Art.Picture("currency/coins_large").At(116, -156)),
             GuidePage2 = Slide(1, "A gift for you", "Every new player starts\nwith a little treasure.",
                 RewardButton = Kit.Button(Tone.Gold, "Open"),
-                Art.Picture("treasure/chest_closed", 480)),
+                Art.Picture("treasure/chest_closed", 520).At(0, 40)),
             GuidePage3 = ChestPage().Hidden(),
             GuidePage4 = PointerPage().Hidden());
 
@@ -80,7 +80,7 @@ public sealed partial class UIUserGuide
 
         return Kit.Page(
                 new EmptyMaskSuiter(hole),
-                Kit.Bubble(new Label("Tap PLAY to start your first game!", Theme.LightStrong), 560).At(0, hole.Max.Y + 68),
+                Kit.Bubble(new Label("Tap PLAY to start\nyour first game!", LineStyle), 480).At(0, hole.Max.Y + 88),
                 finger)
             .With(GuideAnimation);
     }
