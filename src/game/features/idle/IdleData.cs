@@ -17,7 +17,9 @@ public sealed class IdleData : PlainSingleton<IdleData>
 
     /// <summary>Since the last collection, up to the cap. Never negative, though the client's clock may lag the server's.</summary>
     public long AccruedSeconds =>
-        idleInfo is null ? 0 : Math.Max(Math.Min(ServerManager.ServerTime.NowStamp - idleInfo.last_idle_start_time, Config.idle_max_time), 0);
+        idleInfo is { last_idle_start_time: var start }
+            ? Math.Max(Math.Min(ServerManager.ServerTime.NowStamp - start, Config.idle_max_time), 0)
+            : 0;
 
     public long AccruedCoins => AccruedSeconds / TimeSpan.SecondsPerMinute * Config.coins_one_minute;
 

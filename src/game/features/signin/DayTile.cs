@@ -17,7 +17,7 @@ public sealed class DayTile(Atlas atlas) : Component
     private readonly Image icon = new Image().Named("Icon").At(0, -20);
     private readonly Label textNumber = new Label("", Theme.Heading).Named("TextNumber").Within(152, 44).At(0, -74);
     private readonly Label textDay = new Label("", Theme.Strong).Named("TextDay").At(0, 80);
-    private readonly Image tick = Art.Picture("icons/check_badge", 52).At(0, 78);
+    private readonly Image tick = Art.Picture("icons/check_badge", 48).At(0, 76);
 
     public static string NameOf(int day) => $"Day {day}";
 

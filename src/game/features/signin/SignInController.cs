@@ -15,7 +15,8 @@ public sealed class SignInController : ModuleController<SignInController>
 
     public bool IsInitialzed => Info is not null;
 
-    public bool CanSignIn => Info is { already_sign_day: < Days } && Utility.UnixTimeStampToDateTime(Info.next_sign_time) < ServerManager.ServerTime.Now;
+    public bool CanSignIn =>
+        Info is { already_sign_day: < Days } && Utility.UnixTimeStampToDateTime(Info.next_sign_time) < ServerManager.ServerTime.Now;
 
     /// <summary>Claims the next day and shows what it paid. Answers false when no reply came.</summary>
     public async Task<bool> SignInAsync(bool chest)
@@ -35,7 +36,9 @@ public sealed class SignInController : ModuleController<SignInController>
     }
 
     private static SignInInfo Checked(SignInInfo? info) =>
-        info is { reward_rules.Count: >= Days, already_sign_day: >= 0 } ? info : throw new BadReplyException("The calendar is not a whole week.");
+        info is { reward_rules.Count: >= Days, already_sign_day: >= 0 }
+            ? info
+            : throw new BadReplyException("The calendar is not a whole week.");
 
     private static async Task<SignInInfo> PostAsync() =>
         Checked(await ServerManager.PostDataAsync<SignInInfo>(Endpoints.SignInfo, null, withBlock: false).Data());

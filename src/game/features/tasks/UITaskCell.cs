@@ -43,7 +43,7 @@ public sealed partial class UITaskCell : UIBase
             return;
 
         // The new state may hold no task to take this one's place.
-        SetDisp(task);
+        SetDisp(m_taskData);
         TaskCellDelegate?.Invoke(taskButton, paid.reward_type, paid.reward);
     }
 }

@@ -5,7 +5,7 @@ using ZavloFramework.Event;
 
 namespace Vorla.UserGuide;
 
-/// <summary>A new player's welcome: two slides, a chest with the one-time reward, and a finger that points at the real start button.</summary>
+/// <summary>A new player's welcome: two slides, a chest with the one-time reward, and a finger on the real start button.</summary>
 public sealed partial class UIUserGuide : UIBasePage
 {
     private const float SlideSeconds = 0.25f;

@@ -9,10 +9,11 @@ public sealed class UserGuideController : ModuleController<UserGuideController>
     /// <summary>True until the tutorial's one reward has been paid.</summary>
     public bool IsRewardDue => GuideInfo is { has_draw: 0 };
 
-    /// <summary>Sets the real balances itself, so the reward is kept whatever becomes of the page that asked. Null when no reply came.</summary>
+    /// <summary>Sets the real balances itself, so the reward outlives the page that asked. Null when no reply came.</summary>
     public async Task<GuideRewardInfo?> RequestGuideRewardAsync()
     {
-        if (await Calls.Repeated(() => UserGuideServerManager.GetUserGuideRewardAsync().Data("Request Guide Reward Failed")) is not { } reward)
+        var reward = await Calls.Repeated(() => UserGuideServerManager.GetUserGuideRewardAsync().Data("Request Guide Reward Failed"));
+        if (reward is null)
             return null;
 
         PlayerData.Instance.Cash.Value = reward.current_cash;

@@ -49,7 +49,8 @@ public class SignInTests
     public void Tiles_show_a_sack_from_5000_coins_and_an_open_chest_from_the_day_after_next()
     {
         Reward[] chest = [Reward.Energy(1)];
-        using var game = TestGame.AtHome(new() { SignInDays = [chest, chest, [Reward.Coins(4999)], [Reward.Coins(5000)], chest, chest, chest] });
+        Reward[][] week = [chest, chest, [Reward.Coins(4999)], [Reward.Coins(5000)], chest, chest, chest];
+        using var game = TestGame.AtHome(new() { SignInDays = week });
         ReturnTomorrow(game);
         game.Tap("Open");
         game.WaitUntil(() => game.Sees(ComeBack));

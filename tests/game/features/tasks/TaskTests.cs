@@ -109,7 +109,8 @@ public class TaskTests
         var sdk = new ScriptedSdk().Install(game);
         game.LaunchAsRegular().Network.On(Endpoints.TaskDraw, TestNetwork.Envelope(ReplyCode.Ok, """
             {"current_coins":9000,"current_cash":7.5,"reward_type":0,"reward":150.7,"task_info":{"reset_time":2100000000,
-             "daily_tasks":[{"type":1,"title_1":"Win","title_2":"games","goal_num":0,"reward_type":1,"reward":0.5}],"level_task":{"status":1}}}
+             "daily_tasks":[{"type":1,"title_1":"Win","title_2":"games","goal_num":0,"reward_type":1,"reward":0.5}],
+             "level_task":{"status":1}}}
             """));
         Undo(5);
         game.Tap("Tasks");
@@ -124,7 +125,8 @@ public class TaskTests
         Assert.Contains("150.7", PayloadOf("cus_earn_credits"));
         Assert.Matches(@"""duration"":\s*25\d\d\b", PayloadOf("dailytask_close"));
 
-        string PayloadOf(string name) => (string)sdk.Events.Single(sent => sent.Service == AnalyticsService.AppsFlyer && sent.Name == name).Payload;
+        string PayloadOf(string name) =>
+            (string)sdk.Events.Single(sent => sent.Service == AnalyticsService.AppsFlyer && sent.Name == name).Payload;
     }
 
     [Fact]
