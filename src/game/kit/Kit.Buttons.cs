@@ -1,3 +1,5 @@
+using Glentor.SDK;
+
 namespace Vorla;
 
 public static partial class Kit
@@ -45,6 +47,9 @@ public static partial class Kit
     /// <summary>The entrance of a feature: its picture over a small name plate.</summary>
     public static Button SideButton(IElement picture, Label name) =>
         Pressable(Group(picture.At(0, 16), Box(Theme.Plate, 120, 40).At(0, -56).Holding(name)).Sized(136, 160));
+
+    /// <summary>Put on a button, it plays a rewarded video, or says that there is none.</summary>
+    public static AdsButton Video() => new() { OnNotReady = () => UIToast.Show("No video is available right now.") };
 
     /// <summary>Makes any element a button that answers a press.</summary>
     public static Button Pressable(IElement element)

@@ -6,7 +6,7 @@ public sealed partial class UIIdleFastPopup
 {
     private const float ButtonWidth = 264;
 
-    private readonly AdsButton idleDoubleButton = new();
+    private readonly AdsButton idleDoubleButton = Kit.Video();
     private Button idleCollectButton = null!;
     private Button closeButton = null!;
     private Slider fill = null!;

@@ -31,7 +31,6 @@ public sealed partial class UIIdleFastPopup : UIPopup
         coins = new TickingText(idleRewardText, total => Texts.Format("+{0:###,###}", total));
         idleDoubleButton.OnAdRewarded = () => OnIdleDoubleClicked().Forget();
         idleDoubleButton.ShouldShowAds = OnShouldShowAds;
-        idleDoubleButton.OnNotReady = () => UIToast.Show("No video is available right now.");
         idleCollectButton.AddButtonClickListenner(OnIdleCollectClicked, this);
         closeButton.AddButtonClickListenner(CloseAsync, this);
 

@@ -1,6 +1,7 @@
 using Vorla.Data;
 using Vorla.EventTrace;
 using Vorla.Redeem;
+using Vorla.Server.Solitaire;
 
 namespace Vorla.Solitaire;
 
@@ -29,17 +30,8 @@ public sealed partial class SolitaireController
     /// <summary>Reports the start, which is what costs the energy.</summary>
     public Task Play(int type) => playReport = Calls.Repeated(() => PlayAsync(round, type));
 
-    /// <summary>
-    /// The server pays only for a game that it knows was started. This waits for the play report, and sends it again if it was given up.
-    /// It belongs inside a guarded call, which it fails if the report fails again.
-    /// </summary>
-    public async Task EnsurePlayReported()
-    {
-        var played = round;
-        await Wait.Until(() => !SendingPlaying, LoginSession.Lifetime);
-        if (!played.IsStartReported)
-            await PlayAsync(played, StandardGame);
-    }
+    /// <summary>Claims the coins for auto-complete. Only the reply changes the real balance.</summary>
+    public Task AutoSolveAsync() => round.AutoSolve = ClaimAutoSolve();
 
     /// <summary>Reports the win, once per game. A failure is told by <see cref="ShowWin"/>, after the celebration.</summary>
     public async Task FinishLevel(int type, GameResult result)
@@ -71,8 +63,10 @@ public sealed partial class SolitaireController
     public async Task ShowWin()
     {
         var won = round;
+
+        // A claim that was still being repeated in the next game would be taken for that game's.
         using (UIBlock.OpenBlock())
-            await Wait.Until(() => !won.m_Finishing, LoginSession.Lifetime);
+            await Wait.Until(() => !won.m_Finishing && won.AutoSolve.IsCompleted, LoginSession.Lifetime);
 
         if (won != round)
             return;
@@ -112,6 +106,33 @@ public sealed partial class SolitaireController
         return reply;
     }
 
+    /// <summary>
+    /// The server pays only for a game that it knows was started. This waits for the play report, and sends it again if it was given up.
+    /// It belongs inside a guarded call, which it fails if the report fails again.
+    /// </summary>
+    private async Task EnsurePlayReported()
+    {
+        var played = round;
+        await Wait.Until(() => !SendingPlaying, LoginSession.Lifetime);
+        if (!played.IsStartReported)
+            await PlayAsync(played, StandardGame);
+    }
+
+    private async Task ClaimAutoSolve()
+    {
+        var reply = await Calls.Repeated(async () =>
+        {
+            await EnsurePlayReported();
+            return await SolitaireServerManager.GameAutoSolveAsync().Data("autosolve failed");
+        });
+        if (reply is null)
+            return;
+
+        PlayerData.Instance.Coin.Value = reply.current_coins;
+        DisplayedBalances.SettleCoins();
+        Credits.Earned(reply.coins_reward, Credits.Coin, "auto");
+    }
+
     private Task<WinResponse?> AskWinAsync(int type, GameResult result) =>
         Calls.Repeated(
             async () =>
@@ -125,6 +146,7 @@ public sealed partial class SolitaireController
     {
         public bool IsStartReported;
         public RewardProgressInfo? RewardInfo;
+        public Task AutoSolve = Task.CompletedTask;
         public bool m_Finishing;
         public GameResult Result;
         public WinResponse? WinResponse;

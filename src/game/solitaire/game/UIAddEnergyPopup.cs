@@ -13,7 +13,7 @@ public sealed class UIAddEnergyPopup : UIPopup
     private const int FramesBetweenHearts = 3;
     private const string NotEnoughCoins = "Not enough coins.";
 
-    private readonly AdsButton m_adBtn = new();
+    private readonly AdsButton m_adBtn = Kit.Video();
     private Button m_closeBtn = null!;
     private Button m_costCoinBtn = null!;
     private Label m_addEnergyCountLbl = null!;
@@ -43,11 +43,12 @@ public sealed class UIAddEnergyPopup : UIPopup
 
     protected override Node Build() =>
         Kit.Dialog("More Energy",
-            Kit.Box(Theme.Showcase, Theme.DialogContentWidth, 304).Holding(
-                Flair.Glow(300),
+            Kit.Box(Theme.Showcase, Theme.DialogContentWidth, 304).Clipping().Holding(
+                Flair.Glow(560),
+                Art.Picture("scenery/rays", 560).Faded(0.6f),
                 Flair.Sparkles(440, 240),
                 m_energyIcon = new Image(Art.Heart).Sized(200).At(0, 8).Pulsing(0.2f, 0.15f),
-                m_addEnergyCountLbl = new Label("", Theme.Amount with { Size = 80 }).Within(160, 96).At(112, -72)),
+                m_addEnergyCountLbl = new Label("", Theme.Amount with { Size = 80 }).Within(160, 96).At(136, -72)),
             Kit.Body("Every game takes one heart."),
             m_costCoinBtn = Kit.Button(Tone.Gold, 400, 96, new Image(Art.Coin).Sized(56), m_costCoinLbl = Kit.Caption(Tone.Gold, "")),
             Kit.Button(Tone.Blue, "Free", "icons/video").With(m_adBtn),
@@ -65,19 +66,7 @@ public sealed class UIAddEnergyPopup : UIPopup
     /// <summary>Belongs to the login rather than to the page. Answers whether the pack was bought.</summary>
     private static async Task<bool> Buy(int type)
     {
-        var reply = await Calls.Once(async () =>
-        {
-            var answer = await SolitaireServerManager.AddSPAsync(type);
-            if (answer.code == ReplyCode.NotEnoughCoins)
-            {
-                UIToast.Show(NotEnoughCoins);
-                return null!;
-            }
-
-            var bought = await Task.FromResult(answer).Data();
-            bought.solution_info.Checked();
-            return bought;
-        });
+        var reply = await Calls.Claim(() => RequestPack(type), CatchUp);
         if (reply is null)
             return false;
 
@@ -86,6 +75,26 @@ public sealed class UIAddEnergyPopup : UIPopup
         Player.ViewCoin.Value = Player.Coin.Value = reply.current_coins;
         Run.Broker.Publish(reply.solution_info!);
         return true;
+    }
+
+    private static async Task<GameAddSPResponse> RequestPack(int type)
+    {
+        var call = SolitaireServerManager.AddSPAsync(type);
+        if ((await call).code == ReplyCode.NotEnoughCoins)
+        {
+            UIToast.Show(NotEnoughCoins);
+            return null!;
+        }
+
+        var pack = await call.Data();
+        pack.solution_info.Checked();
+        return pack;
+    }
+
+    private static Task CatchUp(InfoResponse profile)
+    {
+        Run.Broker.Publish(profile.solution_info.Checked());
+        return Task.CompletedTask;
     }
 
     private void OnCloseClicked()

@@ -4,16 +4,11 @@ public sealed partial class UISoRewardV1Popup
 {
     private const float GiftY = 264;
 
-    private readonly FadingHint toast = new();
     private readonly Confetti confetti = new();
     private Label textReward = null!;
     private Label textCash = null!;
-    private Label textDes = null!;
     private Label textProgress = null!;
     private Slider progressBar = null!;
-    private Button buttonExchange = null!;
-    private Button ruleButton = null!;
-    private Button continueButton = null!;
     private Node cashRwardObj = null!;
     private Node progressObj = null!;
 
@@ -56,7 +51,7 @@ public sealed partial class UISoRewardV1Popup
     private Node Wallet() =>
         Kit.Box(Theme.Panel, 624, 368).Holding(
             Stack.Row(12, new Image(Art.Cash).Sized(72), textCash = new Label("", Theme.Heading with { Size = 40 })).At(0, 124),
-            textDes = Kit.Body("").Rich().At(0, 32),
+            textDes.At(0, 32),
             buttonExchange = Kit.Button(Tone.Gold, 360, 88, Art.Picture("treasure/gift_card", 72), Kit.Caption(Tone.Gold, "Exchange"))
                 .At(0, -96),
             ruleButton = Kit.RoundButton(Tone.Blue, "question", 72).At(Anchor.TopRight, -14, -14));

@@ -16,7 +16,7 @@ public sealed partial class UISolitare
     private static readonly Shape RailEdge = new(Tone.Gold.Light) { Bottom = Tone.Gold.Shade };
     private static readonly Shape Divider = new(Color.White.WithAlpha(0.1f));
 
-    private readonly AdsButton buttonUndoRv = new();
+    private readonly AdsButton buttonUndoRv = Kit.Video();
     private readonly Label textLevel = new Label("", Theme.LightStrong).Within(104, 32);
     private readonly Label textUndoCount = ToolName("");
     private readonly Label textRvUndoCount = ToolName("");
@@ -101,8 +101,8 @@ public sealed partial class UISolitare
     }
 
     private Button AutoCompleteButton() =>
-        Kit.Button(Tone.Gold, 560, 88,
-                Art.Picture("icons/wand", 60).Pulsing(0.2f, 0.8f),
+        Kit.Button(Tone.Gold, 568, 88,
+                Kit.Box(Theme.Plate, 64, 64).Holding(Art.Picture("icons/wand", 52).Pulsing(0.2f, 0.8f)),
                 Kit.Caption(Tone.Gold, "Auto Complete"),
                 new Image(Art.Coin).Sized(48),
                 textAutoSolveCoin)
@@ -110,9 +110,8 @@ public sealed partial class UISolitare
 
     private Node NewGamePanel() =>
         Kit.Dialog("New Game",
-            Art.Picture("scenery/card_fan", 336),
-            Kit.Heading("Deal new cards?"),
-            Kit.Body("This game will be lost."),
+            Kit.Box(Theme.Showcase, Theme.DialogContentWidth, 288).Holding(Flair.Glow(280), Art.Picture("scenery/card_fan", 384)),
+            Stack.Column(4, Kit.Heading("Deal new cards?"), Kit.Body("This game will be lost.")),
             Stack.Row(24,
                 buttonNewNo = Kit.Button(Tone.Blue, "No", width: 248),
                 buttonNewYes = Kit.Button(Tone.Green, 248, 96,

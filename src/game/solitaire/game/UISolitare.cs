@@ -1,6 +1,4 @@
-using Vorla.Data;
 using Vorla.EventTrace;
-using Vorla.Server.Solitaire;
 using ZavloFramework.Event;
 
 namespace Vorla.Solitaire;
@@ -57,26 +55,10 @@ public sealed partial class UISolitare : UIBasePage
         Round.UndoCount.Value += Data.RvUndoCount;
     }
 
-    /// <summary>Belongs to the login, so the coins are credited even if this page has gone by the time of the reply.</summary>
-    private static async Task AutoSolveAsync()
-    {
-        var reply = await Calls.Repeated(async () =>
-        {
-            await Round.EnsurePlayReported();
-            return await SolitaireServerManager.GameAutoSolveAsync().Data("autosolve failed");
-        });
-        if (reply is null)
-            return;
-
-        PlayerData.Instance.Coin.Value = reply.current_coins;
-        DisplayedBalances.SettleCoins();
-        Credits.Earned(reply.coins_reward, Credits.Coin, "auto");
-    }
-
     private async Task ShowHowToPlay()
     {
         await Delay(HowToPlayDelay);
-        OpenUIAsyncForget(Pages.HowToPlay);
+        UIHowToPlay.Show();
         LocalStorage.HadShowHowToPlay = true;
     }
 
@@ -111,13 +93,13 @@ public sealed partial class UISolitare : UIBasePage
         using var block = UIBlock.OpenBlock();
         Data.ShowEnergySpent();
         await Delay(EnergyFlightDelay);
-        var EndParentTransform = buttonNewYes.Node.Add(new Node("PaidEnergy"));
-        topbar.PlayEnergyCostAnimate(YesEnergyIconTransform, EndParentTransform, 1, autoDestroy: false);
+        var paidEnergy = buttonNewYes.Node.Add(new Node("PaidEnergy"));
+        topbar.PlayEnergyCostAnimate(YesEnergyIconTransform, paidEnergy, 1, autoDestroy: false);
         await Delay(EnergyFlightSeconds);
         if (await Round.StartNewGame())
             return;
 
-        EndParentTransform.Destroy();
+        paidEnergy.Destroy();
         Data.ShowEnergyReturned();
     }
 
@@ -127,7 +109,7 @@ public sealed partial class UISolitare : UIBasePage
         board.BeginFinishing();
         PutToolsAway();
         winAniObject.Active = true;
-        AutoSolveAsync().Forget();
+        Round.AutoSolveAsync().Forget();
         GetViewCoins().Forget();
     }
 

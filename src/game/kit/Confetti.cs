@@ -1,4 +1,4 @@
-namespace Vorla.Solitaire;
+namespace Vorla;
 
 /// <summary>Scraps of coloured paper that shoot up from this node and flutter off the page.</summary>
 public sealed class Confetti : Component

@@ -1,0 +1,91 @@
+using Vorla.Server;
+using Vorla.Solitaire;
+
+namespace Vorla.Tests;
+
+public class EnergyTests
+{
+    [Theory]
+    [InlineData(1, new[] { 3, 4, 5, 5 })]
+    [InlineData(2, new[] { 4, 6, 6, 6 })]
+    public void Energy_comes_back_in_step_with_the_server_until_it_is_full(int perCountdown, int[] expected)
+    {
+        using var game = TestGame.AtHome(new() { StartingEnergy = 2, EnergyPerRegen = perCountdown, EnergyRegenSeconds = 20 });
+        game.Wait(15);
+        Assert.Equal(2, game.Displayed.Energy);
+        game.Wait(10);
+        foreach (var energy in expected)
+        {
+            Assert.Equal((energy, energy >= 5), (game.AgreedBalances().Energy, game.Sees("FULL")));
+            game.Wait(20);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 4, 100, 100)]
+    [InlineData(2, 4, 100, 600)]
+    [InlineData(0, 4, 0, 600)]
+    [InlineData(1, 5, 100, null)]
+    public void Only_a_countdown_that_the_server_calls_running_keeps_its_end(int isRunning, int energy, int endsIn, int? expected)
+    {
+        using var game = new TestRun();
+        var now = ServerManager.ServerTime.NowStamp;
+        SolitaireController.Instance.SetSolitaireData(new SolutionInfo
+        {
+            sp = energy,
+            sp_is_cd = isRunning,
+            sp_cd_end_time = now + endsIn,
+            config = new SolutionInfoConfig { sp_full_count = 5, sp_cd_duration = 600, sp_recover_count = 1 },
+        });
+
+        var data = SolitaireData.Instance;
+        Assert.Equal((expected is not null, now + expected ?? 0), (data.EnergyIsCd.Value, data.EnergyCDEndTime));
+    }
+
+    [Fact]
+    public void Bought_hearts_land_after_the_popup_has_gone()
+    {
+        using var game = TestGame.AtHome(new() { StartingEnergy = 0 });
+        game.Tap("PLAY");
+        game.Wait(0.9);
+        game.Snap("UIAddEnergyPopup");
+        game.Network.On(Endpoints.AddEnergy, TestNetwork.Slow(1));
+        game.Tap("300");
+        Assert.Equal((300, 600), (game.Displayed.Coins, game.Real.Coins));
+
+        game.WaitUntilGone<UIAddEnergyPopup>();
+        Assert.DoesNotContain("getenergies.ogg", game.Host.Heard);
+        game.Wait(0.5);
+        Assert.Contains("getenergies.ogg", game.Host.Heard);
+        Assert.Equal(new Balances(300, 3, 3), game.AgreedBalances());
+    }
+
+    [Theory]
+    [InlineData(601, ReplyCode.Ok, 0, "Not enough coins.")]
+    [InlineData(300, ReplyCode.NotEnoughCoins, 1, "Not enough coins.")]
+    [InlineData(300, ReplyCode.BadRequest, 1, "No connection")]
+    [InlineData(300, ReplyCode.Ok, 1, "No connection")]
+    public void A_purchase_that_fails_is_told_not_repeated_and_costs_nothing(int price, int code, int requests, string told)
+    {
+        using var game = TestGame.AtHome(new() { EnergyPackCoins = price });
+        game.Network.On(Endpoints.AddEnergy, TestNetwork.Envelope(code, """{"current_coins":1,"solution_info":{"sp":9}}"""));
+        game.Tap("plus");
+        game.Tap($"{price}");
+        game.WaitUntil(() => game.Sees(told));
+
+        Assert.Equal(new Balances(600, 3, 5), game.AgreedBalances());
+        Assert.Equal((requests, true), (game.Network.CountOf(Endpoints.AddEnergy), game.Has<UIAddEnergyPopup>()));
+    }
+
+    [Fact]
+    public void A_pack_whose_reply_was_lost_is_not_lost_with_it()
+    {
+        using var game = TestGame.AtHome(new() { StartingEnergy = 0 });
+        game.Network.On(Endpoints.AddEnergy, TestNetwork.ReplyLost);
+        game.Tap("plus");
+        game.Tap("300");
+        game.Tap("OK");
+
+        Assert.Equal(new Balances(300, 3, 3), game.AgreedBalances());
+    }
+}
