@@ -35,11 +35,15 @@ public sealed partial class SolitaireController
         rows.LastOrDefault()?.Reverse();
         List<PokerCardInfo> cards = [.. rows.SelectMany(row => row)];
 
-        var distinct = cards.Where(card => card is { number: >= 1 and <= 13, flower: >= 1 and <= 4 }).DistinctBy(card => (card.number, card.flower));
-        return cards.Count == DeckSize && distinct.Count() == DeckSize ? cards : throw new BadReplyException("The deal is not one whole deck.");
+        var distinct = cards.Where(card => card is { number: >= 1 and <= 13, flower: >= 1 and <= 4 })
+            .DistinctBy(card => (card.number, card.flower));
+        return cards.Count == DeckSize && distinct.Count() == DeckSize
+            ? cards
+            : throw new BadReplyException("The deal is not one whole deck.");
     }
 
-    private static Task<List<PokerCardInfo>?> ReciveServerCards() => Calls.Repeated(async () => Decode((await ReciveServerCardsAsync()).card_list));
+    private static Task<List<PokerCardInfo>?> ReciveServerCards() =>
+        Calls.Repeated(async () => Decode((await ReciveServerCardsAsync()).card_list));
 
     private static Task<CardResponse> ReciveServerCardsAsync() =>
         ServerManager.PostDataAsync<CardResponse>(Endpoints.Cards, null, withBlock: false).Data();

@@ -100,7 +100,8 @@ public sealed partial class SolitaireController
 
     private async Task<PlayResponse> PlayAsync(Round played, int type)
     {
-        var reply = await ServerManager.PostDataAsync<PlayResponse>(Endpoints.Play, new PlayRequest { type = type }, withBlock: false).Data();
+        var request = new PlayRequest { type = type };
+        var reply = await ServerManager.PostDataAsync<PlayResponse>(Endpoints.Play, request, withBlock: false).Data();
         SetSolitaireData(reply.solution_info.Checked());
         (played.IsStartReported, played.RewardInfo) = (true, reply.reward_info);
         return reply;

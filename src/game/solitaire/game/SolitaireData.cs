@@ -1,6 +1,6 @@
 namespace Vorla.Solitaire;
 
-/// <summary>Level, records and energy. Between the server's reports it predicts the regeneration, so that the top bar can count down to it.</summary>
+/// <summary>Level, records and energy. Between the server's reports it predicts the regeneration for the top bar's countdown.</summary>
 public sealed class SolitaireData : PlainSingleton<SolitaireData>
 {
     private IDisposable? ticker;

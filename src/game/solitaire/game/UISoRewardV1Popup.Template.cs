@@ -22,7 +22,7 @@ public sealed partial class UISoRewardV1Popup
                 Kit.Ribbon(Kit.RibbonTitle("Level Gift")).At(0, 484),
                 Wallet().At(0, -216),
                 continueButton = Kit.Button(Tone.Green, 448, 112, Kit.Caption(Tone.Green, "Continue", 44)).At(0, -496),
-                toast.At(0, -200)),
+                toast.At(0, -194)),
             confetti.At(0, GiftY));
 
     private static void Rattle(Tween tween)

@@ -22,10 +22,13 @@ public sealed partial class UISolitaireTab
         var extras = Kit.Group(
             Art.Picture("scenery/logo", 480).At(0, 400),
             new Idle.IdleManager(m_topBar).At(272, -364),
-            WheelEntranceButton = Kit.SideButton(Art.Picture("wheel/entrance", 128), new Label("SPIN", Theme.LightStrong)).At(-272, -364).Holding(
-                WheelEntranceLockImage = Art.Picture("icons/lock", 64).At(36, -8)));
+            WheelEntranceButton = Kit.SideButton(Art.Picture("wheel/entrance", 128), new Label("SPIN", Theme.LightStrong))
+                .At(-272, -364)
+                .Holding(WheelEntranceLockImage = Art.Picture("icons/lock", 64).At(36, -8)));
         m_startAnimation = new ClipPlayer(
-            new Clip(StartClip, tween => tween.On(extras).FadeTo(0, 0.25f).On(fan).ScaleTo(1.15f, 0.35f, Ease.InQuad).FadeTo(0, 0.35f, Ease.InQuad)),
+            new Clip(StartClip, tween => tween
+                .On(extras).FadeTo(0, 0.25f)
+                .On(fan).ScaleTo(1.15f, 0.35f, Ease.InQuad).FadeTo(0, 0.35f, Ease.InQuad)),
             new Clip(ReturnClip, tween => tween.On(extras).FadeTo(1, 0.2f).On(fan).ScaleTo(1, 0.2f).FadeTo(1, 0.2f)));
 
         return Kit.Page(

@@ -8,6 +8,8 @@ namespace Vorla.Tests;
 /// <summary>A player's whole way through the game, by pointer events alone.</summary>
 public class RoadTests
 {
+    private static Sprite[] CashPictures => [Art.Cash, Art.Sprite("currency/cash_stack"), Art.Sprite("treasure/gift_card")];
+
     [Fact]
     public void A_new_player_wins_moves_on_runs_dry_refills_and_finds_it_all_again_after_a_restart()
     {
@@ -82,7 +84,7 @@ public class RoadTests
     private static void AssertNoCash(TestGame game)
     {
         Assert.DoesNotContain(game.Texts, text => text.Contains('$') || text.Contains("cash", StringComparison.OrdinalIgnoreCase));
-        Assert.DoesNotContain(game.All<Image>(), image => image.Sprite == Art.Cash && image.Node.FindAbove<UIMainTabPage>() is not { IsCurrentPage: false });
+        Assert.Empty(game.All<Image>().Where(image => CashPictures.Contains(image.Sprite)).Select(image => image.Node.ToString()));
     }
 
     private static void PlayFirstLevel(TestGame game)
