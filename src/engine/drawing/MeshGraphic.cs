@@ -2,11 +2,32 @@ using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>Triangles in a node's own space.</summary>
+/// <summary>Triangles in a node's own space, all wound the same way. Neighbours share their corners.</summary>
 public sealed class Mesh
 {
     public List<Vector2> Vertices { get; } = [];
     public List<(int A, int B, int C)> Triangles { get; } = [];
+
+    /// <summary>The closed runs of the edges that no two triangles share, as vertex indices.</summary>
+    internal IEnumerable<List<int>> Outlines()
+    {
+        var edges = new HashSet<(int From, int To)>();
+        foreach (var (a, b, c) in Triangles)
+            edges.UnionWith([(a, b), (b, c), (c, a)]);
+
+        var rim = edges.Where(edge => !edges.Contains((edge.To, edge.From))).ToList();
+        while (rim.Count > 0)
+        {
+            List<int> outline = [];
+            for (var next = 0; next >= 0; next = rim.FindIndex(edge => edge.From == outline[^1]))
+            {
+                outline.Add(rim[next].To);
+                rim.RemoveAt(next);
+            }
+
+            yield return outline;
+        }
+    }
 }
 
 /// <summary>Shows a sprite, laid over the node's rectangle, only where a mesh covers it.</summary>
@@ -21,14 +42,14 @@ public abstract class MeshGraphic : RasterGraphic
     {
         var mesh = BuildMesh();
         var rect = Node.Rect;
-        using var triangles = new SKPathBuilder();
-        foreach (var (a, b, c) in mesh.Triangles)
-            triangles.AddPoly([Corner(a), Corner(b), Corner(c)]);
 
-        // Merged into one outline, or smoothing would leave a hairline between neighbours.
-        using var pieces = triangles.Detach();
-        using var outline = pieces.Simplify();
-        canvas.ClipPath(outline ?? pieces, antialias: true);
+        // By its outline, or smoothing would leave a hairline between neighbours.
+        using var outlines = new SKPathBuilder();
+        foreach (var outline in mesh.Outlines())
+            outlines.AddPoly([.. outline.Select(Corner)]);
+
+        using var path = outlines.Detach();
+        canvas.ClipPath(path, antialias: true);
         if (Picture is { } sprite)
             sprite.Paint(canvas, rect.Size, 1);
         else
