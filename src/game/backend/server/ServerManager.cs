@@ -12,6 +12,9 @@ public static partial class ServerManager
 {
     private const float ReachabilitySeconds = 10;
 
+    /// <summary>A reply longer than this would hold up a frame: it is decoded off the frame, and only its start is logged.</summary>
+    private const int LongReply = 32 << 10;
+
     /// <summary>Called with a request's overlay flag before it goes out. What it answers is handed to <see cref="onResponse"/>.</summary>
     public static Func<bool, IDisposable?>? onRequest { get => State.OnRequest; set => State.OnRequest = value; }
 
@@ -49,9 +52,12 @@ public static partial class ServerManager
         if (reply.Error is { } error)
             throw reply.IsHttpError ? RequestFailed(url) : new OperationCanceledException(error);
 
-        var text = DncodeServerResponse(reply.Text);
+        var log = Run.Log;
+        var text = reply.Body.Length > LongReply
+            ? await Wait.ForBackground(() => Decode(reply.Text, log), LoginSession.Lifetime)
+            : DncodeServerResponse(reply.Text);
         var seconds = (Run.Clock.RealSeconds - sentAt).ToString("F2", CultureInfo.InvariantCulture);
-        Run.Log.Info($"url = {url}, result = {LogScreening.Reply(text)}, timePast = {seconds}s");
+        log.Info($"url = {url}, result = {LogScreening.Reply(text[..Math.Min(text.Length, LongReply)])}, timePast = {seconds}s");
         return text;
     }
 
@@ -62,18 +68,7 @@ public static partial class ServerManager
     public static string CreateForm(IEnumerable<KeyValuePair<string, string>> parameters, string digest) =>
         string.Join('&', parameters.Append(new(Wire.DigestField, digest)).Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));
 
-    public static string DncodeServerResponse(string text)
-    {
-        try
-        {
-            return Wire.DecodeReply(text);
-        }
-        catch (FormatException)
-        {
-            Run.Log.Warning("result is empty");
-            return "";
-        }
-    }
+    public static string DncodeServerResponse(string text) => Decode(text, Run.Log);
 
     /// <summary>A plain GET of JSON: no signing, no decoding, no envelope.</summary>
     public static async Task<T?> GetDataAsync<T>(string url, bool withBlock) => await Parse<T>(await GetDataAsync(url, withBlock));
@@ -88,6 +83,19 @@ public static partial class ServerManager
 
         Run.Log.Error(reply.Error);
         throw RequestFailed(url);
+    }
+
+    private static string Decode(string text, Logger log)
+    {
+        try
+        {
+            return Wire.DecodeReply(text);
+        }
+        catch (FormatException)
+        {
+            log.Warning("result is empty");
+            return "";
+        }
     }
 
     private static OperationCanceledException RequestFailed(string url) => new("Request fail url =" + url);
