@@ -1,11 +1,13 @@
 namespace Vorla.LeaderBoard;
 
-/// <summary>A picture and a line in the room that an empty or short list leaves free. It goes beside the list, under the same parent.</summary>
+/// <summary>A picture and a line in the room that an empty or short list leaves free. It shares the list's parent.</summary>
 /// <param name="emptyLine">For a list without rows.</param>
 /// <param name="shortLine">For under a few rows.</param>
 internal sealed class ListFiller(RecyclingList list, string emptyLine, string shortLine) : Component
 {
-    private const float RoomNeeded = 340;
+    private const float RoomForLine = 96;
+    private const float SmallestPicture = 120;
+    private const float LargestPicture = 300;
 
     private Image picture = null!;
     private Label line = null!;
@@ -20,11 +22,15 @@ internal sealed class ListFiller(RecyclingList list, string emptyLine, string sh
             _ => ("treasure/gift_box", shortLine),
         };
         (picture.Sprite, line.Text) = (Art.Sprite(art), text);
-        picture.FitToSprite();
 
         var taken = (rows ?? 0) * LeaderBoardRow.Pitch;
+        var height = Math.Min(list.Node.Height - taken - RoomForLine, LargestPicture);
+        Active = height >= SmallestPicture;
+        if (!Active)
+            return;
+
+        picture.Sized(MathF.Round(height * picture.Sprite.Size.X / picture.Sprite.Size.Y), height);
         Node.Y = list.Node.Y - taken / 2;
-        Active = list.Node.Height - taken >= RoomNeeded;
     }
 
     protected override Node Build() =>

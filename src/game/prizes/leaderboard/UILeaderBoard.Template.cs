@@ -33,8 +33,8 @@ public sealed partial class UILeaderBoard
                 Kit.Box(Theme.DarkPill, 432, 52).At(HeaderX, 516).Holding(
                     Stack.Row(8, Art.Picture("icons/clock", 32), m_downTimeLbl = new Label($"{CountdownLead}-", Theme.LightBody).Rich())),
                 Stack.Row(12,
-                        m_myRewardBtn = HeaderButton(Tone.Green, "treasure/gift_box", 56, "Rewards"),
-                        m_faceBookBtn = HeaderButton(Tone.Blue, "icons/link", 36, "Facebook"))
+                        m_myRewardBtn = HeaderButton(Tone.Green, "treasure/gift_box", 44, "Rewards"),
+                        m_faceBookBtn = HeaderButton(Tone.Blue, "icons/link", 32, "Facebook"))
                     .At(HeaderX, 428),
                 Stack.Row(6, boards.Select(board => board.Toggle)).At(0, 320),
                 Kit.Group(boards.Select(board => board.Content)).At(0, UIMainPage.TabBarTop + 16 + UILeaderBoardContent.Height / 2))

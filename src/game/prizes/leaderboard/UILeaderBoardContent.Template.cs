@@ -19,7 +19,7 @@ public sealed partial class UILeaderBoardContent
     private readonly Label m_todayBtnTitle = new("", Theme.LightStrong);
     private readonly UILeaderBoardItem m_userItem = new();
 
-    private readonly RecyclingList m_topListView = ListAbove(DockHeight + 4)
+    private readonly RecyclingList m_topListView = ListAbove(DockHeight)
         .WithTemplate(RankRow, () => new UILeaderBoardItem())
         .WithTemplate(OwnRow, () => new UILeaderBoardItem().Named(OwnRow));
 
@@ -39,8 +39,8 @@ public sealed partial class UILeaderBoardContent
         var group = new ToggleGroup();
         m_topToggle = ListToggle(m_todayBtnTitle, -ToggleX);
         m_recentToggle = ListToggle(new Label("Recent Winners", Theme.LightStrong), ToggleX);
-        todayFiller = new ListFiller(m_topListView, "First place is still free.\nWin a game to take it!", "First place at the draw wins a prize!");
-        recentFiller = new ListFiller(m_recentListView, "No winners yet.\nYou could be the first!", "A new winner is drawn every day!");
+        todayFiller = new(m_topListView, "First place is still free.\nWin a game to take it!", "First place at the draw wins a prize!");
+        recentFiller = new(m_recentListView, "No winners yet.\nYou could be the first!", "A new winner is drawn every day!");
 
         return Kit.Box(Theme.DarkWell, Width, Height).Named($"{type}").Hidden().Holding(
             m_topToggle,

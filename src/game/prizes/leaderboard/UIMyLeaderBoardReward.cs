@@ -25,8 +25,10 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
     protected override Node Build() =>
         Kit.FullPage("My Rewards", m_backBtn = Kit.BackButton(),
             m_emptyContent = Kit.Group(
-                Flair.Glow(560).At(0, 80).Faded(0.3f),
-                Kit.EmptyState("figures/empty_box", "No prizes yet.\nFinish a day in first place to win one!", Theme.LightBody)).Hidden(),
+                Flair.Glow(640).At(0, 112).Faded(0.3f),
+                Art.Picture("figures/empty_box", 448).At(0, 112),
+                new Label("No prizes yet", Theme.Title with { Size = 36 }).At(0, -112),
+                new Label("Finish a day in first place to win one!", Theme.LightBody).At(0, -168)).Hidden(),
             listContent = Kit.Group(
                 Flair.Glow(440).At(0, 376).Faded(0.55f),
                 Art.Picture("treasure/gift_box").At(0, 384).Holding(Flair.Sparkles(400, 240)),
