@@ -3,7 +3,7 @@ using ZavloFramework.Event;
 
 namespace Vorla.LeaderBoard;
 
-/// <summary>Fetches and caches the three daily boards. A list that cannot be had comes as null, once the player has been told why.</summary>
+/// <summary>Fetches and caches the three daily boards. A list that cannot be had is null, and the player has been told why.</summary>
 public sealed class LeaderBoardController : ModuleController<LeaderBoardController>
 {
     public LeaderBoardType m_currentSelectType;

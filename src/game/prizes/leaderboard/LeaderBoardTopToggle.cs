@@ -8,7 +8,8 @@ public sealed class LeaderBoardTopToggle(string title) : Component, IPointerList
 
     private static readonly TextStyle SelectedTitle = Tone.Gold.Lettering(28);
     private static readonly TextStyle UnselectedTitle = Theme.LightBody with { Color = Theme.Mist };
-    private static readonly Shape Resting = new(Color.Hex(0x31459A), Shape.Round) { Bottom = Color.Hex(0x26387A), Lip = (Theme.DeepNight, 6) };
+    private static readonly Shape Resting =
+        new(Color.Hex(0x31459A), Shape.Round) { Bottom = Color.Hex(0x26387A), Lip = (Theme.DeepNight, 6) };
 
     private Image m_image = null!;
     private Label m_title = null!;

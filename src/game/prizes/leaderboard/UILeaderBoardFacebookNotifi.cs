@@ -1,6 +1,6 @@
 namespace Vorla;
 
-/// <summary>An invitation to log in for the contests. The ranking tab uses the bind popup's reminder instead, so nothing opens it.</summary>
+/// <summary>An invitation to log in for the contests. Nothing opens it: the ranking tab uses the bind popup's reminder.</summary>
 public sealed class UILeaderBoardFacebookNotifi : UIPopup
 {
     private Button CloseButton = null!;
