@@ -60,6 +60,9 @@ public static class Content
         Page<Solitaire.UIWinPopup>(Pages.Win);
 
         // The wheel.
+        Page<SpinWheel.UISpin>(Pages.Wheel);
+        Page<UISpinRulePage>(Pages.WheelRules);
+        Page<UISpinRulePop>(Pages.WheelRulesPopup);
 
         // Daily rewards.
         Page<SignIn.UISignInPopup>(Pages.SignIn);

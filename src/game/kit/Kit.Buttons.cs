@@ -19,19 +19,8 @@ public static partial class Kit
             : Button(tone, width, height, Art.Picture(icon, 52), Caption(tone, caption));
 
     /// <summary>A pill with its content in a row. It turns grey while it is not interactable.</summary>
-    public static Button Button(Tone tone, float width, float height, params IEnumerable<IElement> content)
-    {
-        var face = Box(tone.Pill, width, height).Holding(Stack.Row(12, content).At(0, FaceLift));
-        var button = Pressable(face);
-        button.InteractableChanged += isOn =>
-        {
-            var (from, to) = isOn ? (Tone.Grey, tone) : (tone, Tone.Grey);
-            face.Sprite = to.Pill;
-            foreach (var label in face.Node.FindAll<Label>().Where(label => label.Style.Outline.Color == from.Dark))
-                label.Style = label.Style with { Outline = (to.Dark, label.Style.Outline.Width), Shadow = (to.Dark, label.Style.Shadow.Drop) };
-        };
-        return button;
-    }
+    public static Button Button(Tone tone, float width, float height, params IEnumerable<IElement> content) =>
+        Pressable(Box(tone.Pill, width, height).Holding(Stack.Row(12, content).At(0, FaceLift))).Toned(tone);
 
     public static Label Caption(Tone tone, string text, float size = 36) => new(text, tone.Lettering(size));
 
@@ -57,4 +46,6 @@ public static partial class Kit
         var button = element.Node.Attach(new Button());
         return button.With(new EffectButton());
     }
+
+    private static Button Toned(this Button button, Tone tone) => button.With(new ButtonFace(button, tone));
 }

@@ -1,4 +1,5 @@
 using Vorla.EventTrace;
+using Vorla.SpinWheel;
 using Vorla.Tasks;
 using Vorla.UserGuide;
 using ZavloFramework.Event;
@@ -33,11 +34,12 @@ public sealed partial class UISolitaireTab : UIMainTabPage
         Data.Level.Subscribe(_ => WheelEntranceLockImage.Active = IsWheelLocked).EndWith(this);
     }
 
-    private Task OnWheelChicked()
+    private async Task OnWheelChicked()
     {
         if (IsWheelLocked)
             UIToast.Show($"Reach Level {VorlaRemoteConfig.rmcf_wheelUnlockLevel} to Unlock");
-        return Task.CompletedTask;
+        else if (await SpinWheelController.Instance.GetSpinWheelInfoAsync().For(this))
+            OpenUIAsyncForget(Pages.Wheel);
     }
 
     private async Task ToSolitaireGame()

@@ -1,0 +1,46 @@
+namespace Vorla;
+
+/// <summary>One slice. It hangs from the wheel's centre, so its prize is drawn upside down to be upright under the pointer.</summary>
+public sealed class UISpinWheelAngel : UIBase
+{
+    /// <summary>Half the width of the blank that every title begins with.</summary>
+    private const float TitleShift = 5;
+
+    private readonly Image wheelAngelIcon = new();
+    private readonly Label wheelAngelTitle = new Label("", Theme.Heading).Within(136, 52);
+    private UIWheelConfigObject? config;
+
+    /// <summary>Null on a slice for which the grid has no entry.</summary>
+    public UISpinWheelAngelInfo? wheelAngelInfo { get; private set; }
+
+    /// <summary>0 points straight down, 180 straight up.</summary>
+    public float rotateAngelDegree { get => Node.Rotation; set => Node.Rotation = value; }
+
+    public Image wheelAngelImageView { get; } = new();
+
+    public void InitWithAngelInfo(UISpinWheelAngelInfo? info, UIWheelConfigObject wheelConfig)
+    {
+        (wheelAngelInfo, config) = (info, wheelConfig);
+        wheelAngelIcon.Sprite = info is null ? null : wheelConfig.GetAngelIconImageWithType(info.type);
+        wheelAngelTitle.Text = info?.title ?? "";
+    }
+
+    public void ConfigAngelImage(Sprite sprite) => (wheelAngelImageView.Sprite, Node.Size) = (sprite, sprite.Size);
+
+    protected override Node Build() =>
+        new Node(nameof(UISpinWheelAngel),
+                wheelAngelImageView.Filling(),
+                wheelAngelIcon.Sized(72, 72).At(Anchor.Top, 0, -136).Turned(180),
+                wheelAngelTitle.At(Anchor.Top, TitleShift, -200).Turned(180))
+            .Pivoted(Anchor.Top);
+
+    // A wide title would otherwise be cut by the next slice.
+    protected override void OnStart() => Node.Parent!.AddInPlace(wheelAngelTitle);
+
+    // The background changes while the slice is lit.
+    protected override void OnUpdate()
+    {
+        if (config is not null)
+            wheelAngelTitle.Style = config.TitleStyleOn(wheelAngelImageView.Sprite);
+    }
+}
