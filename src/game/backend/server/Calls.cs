@@ -8,6 +8,8 @@ namespace Vorla.Server;
 /// </summary>
 public static class Calls
 {
+    private const float ReloadGraceSeconds = 2;
+
     private static readonly float[] PausesInSeconds = [0.5f, 1.5f];
 
     /// <summary>For a call that is safe to send again.</summary>
@@ -39,12 +41,33 @@ public static class Calls
     /// </summary>
     public static Task<T?> Claim<T>(Func<Task<T>> call, Func<InfoResponse, Task> catchUp) where T : class
     {
-        return Once(call, () => Recover().Forget());
+        var recovery = Task.CompletedTask;
+        return Once(Attempt, () => TellPlayer().Forget());
+
+        async Task<T> Attempt()
+        {
+            try
+            {
+                return await call();
+            }
+            catch (Exception error) when (!error.EndsTheLogin())
+            {
+                // The failure shows the real balances, which until the reload may still hold a price that the server has taken.
+                recovery = Recover();
+                await Wait.UntilOrTimeout(() => recovery.IsCompleted, ReloadGraceSeconds, LoginSession.Lifetime);
+                throw;
+            }
+        }
 
         async Task Recover()
         {
             using (UIBlock.OpenBlock())
                 await Once(Reload, tellPlayer: () => { });
+        }
+
+        async Task TellPlayer()
+        {
+            await recovery;
             await UINetworkErrorPopup.Show();
         }
 

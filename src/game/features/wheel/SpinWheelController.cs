@@ -9,9 +9,6 @@ public sealed class SpinWheelController : ModuleController<SpinWheelController>
 {
     private const string CreditSource = "spin";
 
-    /// <summary>How long the news of a failed spin is held back for the true balances.</summary>
-    private const float ReloadGraceSeconds = 2;
-
     /// <summary>Answers whether the wheel was loaded. If not, the player has been told.</summary>
     public async Task<bool> GetSpinWheelInfoAsync()
     {
@@ -24,36 +21,7 @@ public sealed class SpinWheelController : ModuleController<SpinWheelController>
     /// Asks once, since a second request would be charged again, and applies nothing of a good reply.
     /// Without one it answers null, tells the player and loads the wheel and the balances afresh.
     /// </summary>
-    public Task<SpinWheelResponse?> GetSpinResultAsync(WheelSpinType type)
-    {
-        var wasAnswered = false;
-        return Calls.Once(Spin, TellPlayer);
-
-        async Task<SpinWheelResponse> Spin()
-        {
-            try
-            {
-                return await SpinResultAsync(type);
-            }
-            catch (Exception error) when (!error.EndsTheLogin())
-            {
-                // A failed call shows the real balances again, and they must not give back a price that the server took.
-                wasAnswered = error is BadReplyException;
-                var reload = Reload();
-                reload.Forget();
-                await Wait.UntilOrTimeout(() => reload.IsCompleted, ReloadGraceSeconds, LoginSession.Lifetime);
-                throw;
-            }
-        }
-
-        void TellPlayer()
-        {
-            if (wasAnswered)
-                UIToast.Show("That spin didn't go through.");
-            else
-                UINetworkErrorPopup.Show().Forget();
-        }
-    }
+    public Task<SpinWheelResponse?> GetSpinResultAsync(WheelSpinType type) => Calls.Claim(() => SpinResultAsync(type), CatchUp);
 
     /// <summary>Leaves the displayed coins and cash for the prize popup to count up.</summary>
     public void ServerDataChangPlayerData(SpinWheelResponse reply)
@@ -87,22 +55,10 @@ public sealed class SpinWheelController : ModuleController<SpinWheelController>
         return reply.reward_index >= 0 && reply.reward_index < slices ? reply : throw new BadReplyException("The wheel has no such slice.");
     }
 
-    /// <summary>Fails silently: the player hears of the spin that failed, and once is enough.</summary>
-    private static Task Reload() => Task.WhenAll(Calls.Once(LoadBalances, () => { }), LoadWheelQuietly());
-
-    // Not through Calls, whose failure would show the real balances while they are still being asked for.
-    private static Task LoadWheelQuietly() =>
-        GameExceptionConfig.Instance.AsyncExcute(GetInfoAsync, error =>
-        {
-            Run.Log.Write(LogKind.Warning, error);
-            return Task.CompletedTask;
-        });
-
-    private static async Task<InfoResponse> LoadBalances()
+    private static Task CatchUp(InfoResponse profile)
     {
-        var info = await ServerManager.RequestUserInfo(withBlock: true).Data();
-        PlayerData.Instance.InitServerData(info.user_info.Required(nameof(info.user_info)));
-        Run.Broker.Publish(info.solution_info.Checked());
-        return info;
+        // A lost prize may have been energy.
+        Run.Broker.Publish(profile.solution_info.Checked());
+        return GetInfoAsync();
     }
 }

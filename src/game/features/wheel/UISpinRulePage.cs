@@ -38,7 +38,7 @@ public sealed class UISpinRulePage : UIPopup
     protected override Node Build() =>
         Kit.Dialog("Wheel Rules",
             Art.Picture("wheel/entrance"),
-            LblRuleInfo = new Label("", Theme.Body with { Size = 26 }).Wrapped(Theme.DialogContentWidth).Rich(Icons),
+            LblRuleInfo = new Label("", Theme.Body with { Size = 24 }).Wrapped(Theme.DialogContentWidth).Rich(Icons),
             RuleList = Stack.Column(8),
             closeBtn = Kit.CloseButton());
 

@@ -30,8 +30,8 @@ public sealed class UISpinWheelAngel : UIBase
     protected override Node Build() =>
         new Node(nameof(UISpinWheelAngel),
                 wheelAngelImageView.Filling(),
-                wheelAngelIcon.Sized(72, 72).At(Anchor.Top, 0, -136).Turned(180),
-                wheelAngelTitle.At(Anchor.Top, TitleShift, -200).Turned(180))
+                wheelAngelIcon.Sized(72, 72).At(Anchor.Top, 0, -140).Turned(180),
+                wheelAngelTitle.At(Anchor.Top, TitleShift, -206).Turned(180))
             .Pivoted(Anchor.Top);
 
     // A wide title would otherwise be cut by the next slice.

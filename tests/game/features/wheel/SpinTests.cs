@@ -139,9 +139,7 @@ public class SpinTests
         List<int> shown = [];
         using var watch = PlayerData.Instance.ViewCoin.Subscribe(shown.Add);
 
-        game.WaitUntil(() => game.Has<UIToast>() || game.Has<UINetworkErrorPopup>());
-        if (game.Has<UINetworkErrorPopup>())
-            game.Tap("OK");
+        game.Tap("OK");
         game.WaitUntil(() => game.CanTap(CoinButton), seconds: 1);
 
         Assert.Equal(wasCharged ? [before - Price] : [before - Price, before], shown);
