@@ -13,6 +13,11 @@ public sealed partial class UILeaderBoardContent
     private const float DockHeight = 120;
     private const float ToggleX = 162;
 
+    private static readonly Shape Panel = new(Theme.DeepNight, 24) { Border = Theme.DarkWell.Border };
+
+    /// <summary>Unseen against the panel. Being an opaque picture, it spares a scrolling list the redrawing of all under it.</summary>
+    private static readonly Sprite ListGround = Art.Sprite("scenery/list_ground");
+
     private static readonly Shape Dock = new(Tone.Blue.Main, 24) { Bottom = Tone.Blue.Shade };
     private static readonly Shape Rule = new(Color.White.WithAlpha(0.12f));
 
@@ -42,16 +47,16 @@ public sealed partial class UILeaderBoardContent
         todayFiller = new(m_topListView, "First place is still free.\nWin a game to take it!", "First place at the draw wins a prize!");
         recentFiller = new(m_recentListView, "No winners yet.\nYou could be the first!", "A new winner is drawn every day!");
 
-        return Kit.Box(Theme.DarkWell, Width, Height).Named($"{type}").Hidden().Holding(
+        return Kit.Box(Panel, Width, Height).Named($"{type}").Hidden().Holding(
             m_topToggle,
             m_recentToggle,
             Kit.Box(Rule, Width - 48, 2).At(Anchor.Top, 0, -72),
             m_selectIconRectTransform = Kit.Box(Tone.Gold.Bar, 264, 8).At(Anchor.Top, -ToggleX, -72),
             todayArea = Kit.Group(
-                todayFiller,
                 m_topListView,
+                todayFiller,
                 ownRowDock = Kit.Box(Dock, Width, DockHeight).At(0, (DockHeight - Height) / 2).Holding(m_userItem).Hidden()).Hidden(),
-            recentArea = Kit.Group(recentFiller, m_recentListView).Hidden());
+            recentArea = Kit.Group(m_recentListView, recentFiller).Hidden());
 
         Toggle ListToggle(Label title, float x)
         {
@@ -63,5 +68,8 @@ public sealed partial class UILeaderBoardContent
 
     /// <summary>A list that reaches from under the toggles to this far above the panel's lower edge.</summary>
     private static RecyclingList ListAbove(float foot) =>
-        new RecyclingList(LeaderBoardRow.Pitch).Sized(Width, Height - HeadHeight - foot).At(0, (foot - HeadHeight) / 2);
+        new RecyclingList(LeaderBoardRow.Pitch)
+            .With(new Image(ListGround))
+            .Sized(Width - 16, Height - HeadHeight - foot)
+            .At(0, (foot - HeadHeight) / 2);
 }
