@@ -7,7 +7,7 @@ internal sealed class SpinningWheelScenario : Scenario
 {
     public override string Name => "wheel: spin";
 
-    public override int Frames => 260;
+    public override int Frames => 264;
 
     public override bool IsHeldToFloor => false;
 

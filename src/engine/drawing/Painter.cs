@@ -20,7 +20,7 @@ internal sealed class Painter(SKCanvas canvas, float scale) : IDisposable
 
     public void Draw(Graphic graphic)
     {
-        (toPixels, alpha) = (graphic.Drawn.ToPixels, graphic.Drawn.Alpha);
+        (toPixels, alpha) = (graphic.Outline(graphic.Drawn.ToPixels), graphic.Drawn.Alpha);
         graphic.Draw(this);
     }
 
@@ -68,6 +68,10 @@ internal sealed class Painter(SKCanvas canvas, float scale) : IDisposable
         rasters.Dispose();
     }
 
-    private void ApplyTransform() =>
-        canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
+    private void ApplyTransform() => canvas.SetMatrix(toPixels.ToSkia());
+}
+
+internal static class Matrices
+{
+    public static SKMatrix ToSkia(this Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 }

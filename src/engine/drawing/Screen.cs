@@ -126,7 +126,8 @@ public sealed class Screen : IDisposable
         var rect = placement.Node.Rect;
         var toPixels = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * placement.ToPage * pageToPixels;
         var clip = PixelRect.Nearest(placement.Clip.Transform(pageToPixels));
-        var bounds = PixelRect.Nearest(new Rect(Vector2.Zero, rect.Size).Grow(graphic.Overflow).Transform(toPixels).Grow(EdgePixels));
+        var covered = new Rect(Vector2.Zero, rect.Size).Grow(graphic.Overflow).Transform(graphic.Outline(toPixels));
+        var bounds = PixelRect.Nearest(covered.Grow(EdgePixels));
         return new DrawnGraphic(toPixels, rect.Size, placement.Alpha, clip, bounds.Intersect(clip), graphic.Version);
     }
 

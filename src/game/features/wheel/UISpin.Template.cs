@@ -16,7 +16,7 @@ public sealed partial class UISpin
     private static readonly Sprite m_wheelSelectSprite = Art.Sprite("wheel/pointer_lit");
 
     private readonly UISpinWheel spinWheel = new(UIWheelConfigObject.Standard);
-    private readonly AdsButton adsButton = new();
+    private readonly AdsButton adsButton = Kit.Video();
     private Image m_wheelPointImg = null!;
     private Button FreeButton = null!;
     private Node m_FreeOrAdPanel = null!;

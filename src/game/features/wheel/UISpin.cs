@@ -62,7 +62,6 @@ public sealed partial class UISpin : UIMainTabPage
         closeButton.AddButtonClickListenner(OnCloseClicked, this, skip: 0);
         adsButton.ShouldShowAds = ShouldShowAds;
         adsButton.OnAdRewarded = () => OnAdRewarded().Forget();
-        adsButton.OnNotReady = () => UIToast.Show("No video is available right now.");
 
         spinWheel.CurState.Subscribe(OnWheelState).EndWith(this);
         Data.CurrentWheelFree.Subscribe(spins => ShowOffer(isVideo: spins <= 0)).EndWith(this);

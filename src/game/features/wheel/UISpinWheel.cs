@@ -3,6 +3,7 @@ namespace Vorla;
 /// <summary>The disc of slices. It turns clockwise, so its angle falls, and brings the won slice to rest pointing straight up.</summary>
 public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
 {
+    private const float Diameter = 528;
     private const float FullTurn = 360;
     private const float StraightUp = 180;
 
@@ -91,7 +92,8 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
         CurState.Value = WheelState.None;
     }
 
-    protected override Node Build() => new Node(nameof(UISpinWheel), wheelAngelList).Turned(SliceDegrees / 2);
+    protected override Node Build() =>
+        new Turntable().Named(nameof(UISpinWheel)).Sized(Diameter, Diameter).Holding(wheelAngelList).Turned(SliceDegrees / 2);
 
     protected override void OnUpdate()
     {
