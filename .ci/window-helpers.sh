@@ -25,7 +25,7 @@ pass() {
 
 fail() {
     echo "FAILED: $1"
-    tail -n 30 "$scratch/output" "$data"/outLog*.txt 2>/dev/null || true
+    tail -n 30 "$scratch/output" "$data"/outLog*.txt 2>/dev/null | cut -c1-200 || true
     [[ -z $window ]] || snap failure 2>/dev/null || true
     echo "window: $passed passed, 1 failed"
     exit 1
@@ -109,6 +109,13 @@ click() {
     xdotool mousedown 1 sleep 0.05 mouseup 1
 }
 
+# press_button COLOUR X Y: waits for a wide button to come to rest there, and clicks it.
+press_button() {
+    wait_until "a $1 button shows at $2, $3" shows "$1" $(($2 - 150)) "$3"
+    sleep 0.5
+    click "$2" "$3"
+}
+
 # drag FROM_X FROM_Y TO_X TO_Y
 drag() {
     local step steps=10
@@ -150,6 +157,14 @@ has_picture() {
     local colours
     colours=$(measure '%k' "$@") && ((colours > 1000))
 }
+
+# shows pale|green|gold X Y: the spot has that kind of colour. Pale is a card's face or a panel; green is a button, not the felt.
+shows() {
+    local -A tests=([pale]='mean.r > 0.9 && mean.b > 0.8' [green]='mean.g > 0.72 && mean.r < 0.6' [gold]='mean.r > 0.9 && mean.b < 0.5')
+    [[ $(measure "%[fx:${tests[$1]}]" "$2" "$3" 8 8) == 1 ]]
+}
+
+lacks() { ! shows "$@"; }
 
 # wait_for_log TEXT
 wait_for_log() { wait_until "the log says '$1'" grep -qsF -- "$1" "$data/outLog.txt"; }
