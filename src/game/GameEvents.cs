@@ -14,6 +14,8 @@ public static class GameEvents
     /// <summary>An undo has turned a card face down again.</summary>
     public const string AutoCompleteWithdrawn = "AutoCompleteWithdrawn";
 
+    public const string ShowTimerChanged = "ShowTimerChanged";
+
     public const string CoinArrived = "CoinEffecttArrive";
     public const string CashArrived = "CashEffecttArrive";
     public const string CoinsCollected = "CoinCollectFinish";

@@ -18,6 +18,14 @@ public static class Flair
     public static T Spinning<T>(this T element, float secondsPerTurn) where T : IElement =>
         element.Looping(tween => tween.Value(0, -360, secondsPerTurn, degrees => tween.Owner.Rotation = degrees, Ease.Linear));
 
+    /// <summary>Turns through the angles one after another and back upright. What follows in the tween starts after that.</summary>
+    public static Tween Rock(this Tween tween, float secondsEach, params ReadOnlySpan<float> angles)
+    {
+        foreach (var degrees in angles)
+            tween.TurnTo(degrees, secondsEach, Ease.InOutSine).Then();
+        return tween.TurnTo(0, secondsEach, Ease.InOutSine).Then();
+    }
+
     public static Image Glow(float size) => Art.Picture("scenery/glow", size);
 
     public static Image Rays(float size) => Art.Picture("scenery/rays", size).Spinning(SecondsPerRayTurn);

@@ -18,11 +18,8 @@ public sealed class OpeningChest : Component
     {
         shine.Active = false;
         chest.Sprite = Art.Sprite("treasure/chest_closed");
-        var opening = this.StopAnimations().Animate().On(chest).FromScale(0.3f).ScaleTo(1, 0.3f, Ease.OutBack).At(0.4f);
-        foreach (var degrees in (float[])[5, -5, 7, -7, 9, -9, 0])
-            opening.TurnTo(degrees, 0.07f, Ease.InOutSine).Then();
-
-        opening.ScaleTo(new Vector2(1.08f, 0.9f), 0.1f)
+        this.StopAnimations().Animate().On(chest).FromScale(0.3f).ScaleTo(1, 0.3f, Ease.OutBack)
+            .At(0.4f).Rock(0.07f, 5, -5, 7, -7, 9, -9).ScaleTo(new Vector2(1.08f, 0.9f), 0.1f)
             .At(OpensAfterSeconds).Call(() => chest.Sprite = Art.Sprite("treasure/chest_ajar")).ScaleTo(new Vector2(0.96f, 1.1f), 0.14f)
             .Then().Call(() => (chest.Sprite, shine.Active) = (Art.Sprite("treasure/chest_open"), true)).ScaleTo(1, 0.25f, Ease.OutBack)
             .On(shine).FromScale(0.3f).ScaleTo(1, 0.35f);

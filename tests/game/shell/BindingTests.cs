@@ -89,7 +89,7 @@ public class BindingTests
         using var game = InConflict(server, GameUtility.FacebookPlatform, "<b>Maximiliana</b> von Habsburg");
         var token = LocalStorage.AccessToken;
         game.Snap("UIPlayerChoosePopup");
-        Assert.False(game.All<Label>().Single(label => label.Text == "<b>Maximiliana<…").IsRich);
+        Assert.False(game.All<Label>().Single(label => label.Text == "<b>Maximiliana…").IsRich);
 
         game.Tap("Saved game");
         game.Tap("This device");

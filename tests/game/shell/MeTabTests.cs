@@ -80,8 +80,8 @@ public class MeTabTests
     [Theory]
     [InlineData("<b>Bo</b>", "<b>Bo</b>")]
     [InlineData("Two\nlines", "Two lines")]
-    [InlineData("Wolfeschlegelsteinhausenbergerdorff", "Wolfeschlegelst…")]
-    [InlineData("Fourteen chars👩‍👩‍👧 and more", "Fourteen chars👩‍👩‍👧…")]
+    [InlineData("Wolfeschlegelsteinhausenbergerdorff", "Wolfeschlegelstei…")]
+    [InlineData("Ame\u0301lie-Ame\u0301lie-Ame\u0301lie-Ame\u0301lie", "Ame\u0301lie-Ame\u0301lie-A…")]
     public void A_name_is_plain_text_on_one_line_and_is_cut_between_characters(string name, string shown)
     {
         using var game = TestGame.AtHome();

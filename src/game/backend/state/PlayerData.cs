@@ -32,6 +32,9 @@ public sealed class PlayerData : PlainSingleton<PlayerData>
         IsOrganicPlayer.Value = userInfo.user_type == 0;
     }
 
+    /// <summary>Takes a reply's balances, and leaves the displayed twins to whoever shows the reward.</summary>
+    public void SetBalances(int coins, float cash) => (Coin.Value, Cash.Value) = (coins, cash);
+
     public async Task<Sprite> GetPlayerAvatar()
     {
         var avatar = Avatar.Value;

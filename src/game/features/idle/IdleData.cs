@@ -5,6 +5,9 @@ namespace Vorla.Idle;
 /// <summary>The state of the coins that accrue while the player is away. The server pays them; this only predicts them.</summary>
 public sealed class IdleData : PlainSingleton<IdleData>
 {
+    private const int DailyFreeFastRewards = 1;
+    private const int DailyVideoFastRewards = 2;
+
     private static readonly IdleConfig NoAccrual = new();
 
     public IdleData() => LoginSession.Ended += () => idleInfo = null;
@@ -34,6 +37,12 @@ public sealed class IdleData : PlainSingleton<IdleData>
         idleInfo = info;
         FastRewardFreeCount.Value = info.free_fast_reward_count;
         FastRewardRVCount.Value = info.rv_fast_reward_count;
+    }
+
+    public void ResetFastRewards()
+    {
+        (FastRewardFreeCount.Value, FastRewardRVCount.Value) = (DailyFreeFastRewards, DailyVideoFastRewards);
+        idleInfo?.fast_reward_rest_time += (int)TimeSpan.SecondsPerDay;
     }
 
     /// <summary>Sets the real coins and leaves the displayed ones to the caller. Null when no reply came.</summary>

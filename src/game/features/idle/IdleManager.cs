@@ -8,10 +8,11 @@ public sealed class IdleManager(TopBar topBar) : UIBase
 
     private readonly Image idleImage = Art.Picture("treasure/piggy", 140);
     private readonly Label IdleTitleText = new("", Theme.LightStrong);
-    private readonly ClipPlayer idleAnimation = new(new Clip(WiggleClip, Wiggle));
+    private readonly ClipPlayer idleAnimation = new(new Clip(WiggleClip, tween => tween.At(RestSeconds).Rock(0.1f, 7, -7, 4).Loop()));
     private Button IdleButton = null!;
     private Node fullMask = null!;
     private UIIdleFastPopup? popup;
+    private bool? isShownFull;
 
     protected override Node Build() =>
         Kit.Group(IdleButton = Kit.SideButton(
@@ -28,18 +29,8 @@ public sealed class IdleManager(TopBar topBar) : UIBase
 
     protected override void OnUpdate()
     {
-        var isFull = IdleData.Instance.IsFull;
-        IdleTitleText.Text = isFull ? "FULL" : "IDLE";
-        fullMask.Active = isFull;
-        if (isFull)
-        {
-            idleAnimation.Stop();
-            idleImage.Turned(0);
-        }
-        else if (!idleAnimation.IsPlaying)
-        {
-            idleAnimation.Play(WiggleClip);
-        }
+        if (IdleData.Instance.IsFull is var isFull && isFull != isShownFull)
+            Show(isFull);
     }
 
     protected override void OnDestroyed()
@@ -48,11 +39,15 @@ public sealed class IdleManager(TopBar topBar) : UIBase
         popup?.IdleFastPopupDelegate = null;
     }
 
-    private static void Wiggle(Tween tween)
+    private void Show(bool isFull)
     {
-        tween.At(RestSeconds);
-        foreach (var degrees in (float[])[7, -7, 4, 0])
-            tween.TurnTo(degrees, 0.1f, Ease.InOutSine).Then();
+        isShownFull = fullMask.Active = isFull;
+        IdleTitleText.Text = isFull ? "FULL" : "IDLE";
+        idleImage.Turned(0);
+        if (isFull)
+            idleAnimation.Stop();
+        else
+            idleAnimation.Play(WiggleClip);
     }
 
     private async Task OnIdleClicked()

@@ -25,10 +25,17 @@ public sealed partial class UIIdleFastPopup : UIPopup
         OnUpdate();
     }
 
+    /// <summary>Waits for the daily reset of the fast rewards, and grants those of the new day.</summary>
+    public async Task CountDownFastRewards()
+    {
+        await Until(() => ServerManager.ServerTime.NowStamp >= Data.idleInfo?.fast_reward_rest_time);
+        Data.ResetFastRewards();
+    }
+
     protected override void OnWake()
     {
         time = new TickingText(idleTimeText, seconds => Data.IsFull ? $"{Clock(seconds)}(MAX)" : Clock(seconds % TimeSpan.SecondsPerDay));
-        coins = new TickingText(idleRewardText, total => Texts.Format("+{0:###,###}", total));
+        coins = new TickingText(idleRewardText, Texts.Gain);
         idleDoubleButton.OnAdRewarded = () => OnIdleDoubleClicked().Forget();
         idleDoubleButton.ShouldShowAds = OnShouldShowAds;
         idleCollectButton.AddButtonClickListenner(OnIdleCollectClicked, this);
@@ -48,7 +55,8 @@ public sealed partial class UIIdleFastPopup : UIPopup
         idleNothingContent.Active = !idleRewardContent.Active;
     }
 
-    private static bool HasCoinsElseSaySo()
+    /// <summary>Whether there is anything to collect. If not, the player is told.</summary>
+    private static bool OnShouldShowAds()
     {
         if (Data.AccruedCoins > 0)
             return true;
@@ -56,8 +64,6 @@ public sealed partial class UIIdleFastPopup : UIPopup
         UIToast.Show("No idle rewards yet.");
         return false;
     }
-
-    private static bool OnShouldShowAds() => HasCoinsElseSaySo();
 
     private Task OnIdleCollectClicked()
     {
@@ -73,7 +79,7 @@ public sealed partial class UIIdleFastPopup : UIPopup
 
     private async Task Collect(int type)
     {
-        if (!HasCoinsElseSaySo() || await Data.Collect(type).For(this) is not { } paid)
+        if (!OnShouldShowAds() || await Data.Collect(type).For(this) is not { } paid)
             return;
 
         // The popup leaves with the amount that was collected, not with the emptied store.

@@ -64,8 +64,7 @@ public sealed class SignInController : ModuleController<SignInController>
             return null;
 
         Info = reply.sign_info;
-        PlayerData.Instance.Cash.Value = reply.current_cash;
-        PlayerData.Instance.Coin.Value = reply.current_coins;
+        PlayerData.Instance.SetBalances(reply.current_coins, reply.current_cash);
         var energy = SolitaireData.Instance;
         energy.EnergyIsCd.Value = reply.sp_is_cd == 1;
         energy.Energy.Value = reply.current_sp;

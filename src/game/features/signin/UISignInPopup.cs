@@ -16,11 +16,7 @@ public sealed partial class UISignInPopup : UIPopup
         Fresh();
     }
 
-    public override void OnClose()
-    {
-        base.OnClose();
-        Tracer.TraceUserEvent(EventKeys.CUS_CHECKIN_CLOSE);
-    }
+    public override void OnClose() => Tracer.TraceUserEvent(EventKeys.CUS_CHECKIN_CLOSE);
 
     protected override void OnWake()
     {

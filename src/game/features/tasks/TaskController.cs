@@ -5,7 +5,7 @@ namespace Vorla.Tasks;
 /// <summary>The server's last task state, with the progress made since then counted on top.</summary>
 public sealed class TaskController : ModuleController<TaskController>
 {
-    private const int DaySeconds = 86_400;
+    private const int DaySeconds = (int)TimeSpan.SecondsPerDay;
 
     public TaskInfo? TaskInfoProperty { get; private set; }
 
@@ -58,8 +58,7 @@ public sealed class TaskController : ModuleController<TaskController>
             return null;
 
         task.has_draw = 1;
-        PlayerData.Instance.Cash.Value = paid.current_cash;
-        PlayerData.Instance.Coin.Value = paid.current_coins;
+        PlayerData.Instance.SetBalances(paid.current_coins, paid.current_cash);
         return paid;
     }
 

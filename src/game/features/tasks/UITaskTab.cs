@@ -8,7 +8,7 @@ public sealed partial class UITaskTab : UIMainTabPage
 {
     private const string CreditSource = "task";
 
-    private readonly WatchTimer watchTimer = new();
+    private readonly WatchTimer m_WatchingDuration = new();
     private TickingText countdown = null!;
     private TaskInfo? shownState;
 
@@ -21,14 +21,14 @@ public sealed partial class UITaskTab : UIMainTabPage
         ShowRedDot(false);
         Refresh();
         OnUpdate();
-        watchTimer.Start();
+        m_WatchingDuration.Start();
         Tracer.TraceUserEvent(EventKeys.DAILYTASK_OPEN);
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        watchTimer.Report(EventKeys.DAILYTASK_CLOSE);
+        m_WatchingDuration.Report(EventKeys.DAILYTASK_CLOSE);
     }
 
     protected override void OnWake()

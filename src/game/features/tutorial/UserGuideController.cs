@@ -2,6 +2,7 @@ using Vorla.Data;
 
 namespace Vorla.UserGuide;
 
+/// <summary>Knows whether the player is still to be welcomed, and claims the reward for it.</summary>
 public sealed class UserGuideController : ModuleController<UserGuideController>
 {
     public GuideInfo? GuideInfo { get; private set; }
@@ -16,8 +17,7 @@ public sealed class UserGuideController : ModuleController<UserGuideController>
         if (reward is null)
             return null;
 
-        PlayerData.Instance.Cash.Value = reward.current_cash;
-        PlayerData.Instance.Coin.Value = reward.current_coins;
+        PlayerData.Instance.SetBalances(reward.current_coins, reward.current_cash);
         GuideInfo?.has_draw = 1;
         return reward;
     }

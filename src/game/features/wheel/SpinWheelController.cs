@@ -26,16 +26,12 @@ public sealed class SpinWheelController : ModuleController<SpinWheelController>
     /// <summary>Leaves the displayed coins and cash for the prize popup to count up.</summary>
     public void ServerDataChangPlayerData(SpinWheelResponse reply)
     {
-        PlayerData.Instance.Coin.Value = reply.current_coins;
-        PlayerData.Instance.Cash.Value = reply.current_cash;
+        PlayerData.Instance.SetBalances(reply.current_coins, reply.current_cash);
         var energy = SolitaireData.Instance;
         energy.ViewEnergy.Value = energy.Energy.Value = reply.current_sp;
         energy.CheckIfEnterCD();
         Credits.Earned(reply.reward, reply.reward_type == RewardType.Coins ? Credits.Coin : Credits.Cash, CreditSource);
     }
-
-    /// <summary>A prize has no bearing on the slices, so they stay as they are.</summary>
-    public void SpinRewardChangeData(IEnumerable<UISpinWheelAngelInfo> slices) { }
 
     private static async Task<WheelInfo> GetInfoAsync()
     {

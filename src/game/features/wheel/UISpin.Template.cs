@@ -22,7 +22,7 @@ public sealed partial class UISpin
     private Node m_FreeOrAdPanel = null!;
     private Label FreeOrAdButtonTitle = null!;
     private Label m_SpiningTitle = null!;
-    private Image AdImage = null!;
+    private Node AdPanel = null!;
     private Label AdCountTitle = null!;
     private Label m_RVCDTitle = null!;
     private Button CostButton = null!;
@@ -46,7 +46,7 @@ public sealed partial class UISpin
                 m_wheelPointImg = new Image(m_wheelNormalSprite).Named("Pointer").At(0, 280)).At(0, 56),
             FreeButton = Kit.Button(Tone.Green, ButtonWidth, ButtonHeight,
                     m_FreeOrAdPanel = Stack.Row(12,
-                        AdImage = Art.Picture("icons/video", 56),
+                        AdPanel = Art.Picture("icons/video", 56),
                         FreeOrAdButtonTitle = Kit.Caption(Tone.Green, "", 40),
                         AdCountTitle = Kit.Caption(Tone.Green, "", 28).Within(76, 40)),
                     m_SpiningTitle = Kit.Caption(Tone.Green, "Spinning…", 40))

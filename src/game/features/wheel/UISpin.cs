@@ -105,7 +105,7 @@ public sealed partial class UISpin : UIMainTabPage
 
     private void ShowOffer(bool isVideo)
     {
-        AdImage.Active = AdCountTitle.Active = isVideo;
+        AdPanel.Active = AdCountTitle.Active = isVideo;
         FreeOrAdButtonTitle.Text = isVideo ? "SPIN" : "FREE SPIN";
         FreeButton.Node.Get<ButtonFace>()!.ChangeTo(isVideo ? Tone.Blue : Tone.Green);
     }
@@ -117,9 +117,15 @@ public sealed partial class UISpin : UIMainTabPage
         m_SpiningTitle.Active = !isAtRest;
 
         // The pointer stays lit until the next spin.
-        if (!isAtRest)
-            m_wheelPointImg.Sprite = state == WheelState.End ? m_wheelSelectSprite : m_wheelNormalSprite;
+        if (state == WheelState.End)
+            ShowWheelPoint();
+        else if (!isAtRest)
+            HideWheelPoint();
     }
+
+    private void ShowWheelPoint() => m_wheelPointImg.Sprite = m_wheelSelectSprite;
+
+    private void HideWheelPoint() => m_wheelPointImg.Sprite = m_wheelNormalSprite;
 
     private void ScaleFreeAdButton() => FreeButton.Animate().At(0.5f).ScaleTo(1.1f, 0.1f).Then().ScaleTo(1, 0.1f);
 }

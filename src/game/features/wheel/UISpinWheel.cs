@@ -52,7 +52,7 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
         {
             field = value;
             foreach (var (i, slice) in wheelAngelList.Index())
-                slice.InitWithAngelInfo(value?.angleListInfo.ElementAtOrDefault(i), wheelConfigInfo);
+                slice.InitWithAngelInfo(value?.angleListInfo.ElementAtOrDefault(i));
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
         CurState.Value = WheelState.Prepared;
 
         await Until(() => CurState.Value == WheelState.End);
-        await wheelConfigInfo.SelectMethod(currentSelectAngel.wheelAngelImageView);
+        await wheelConfigInfo.SelectMethod(currentSelectAngel);
         CurState.Value = WheelState.None;
     }
 
@@ -109,7 +109,7 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
 
     private static UISpinWheelAngel BuildSlice(int index, UIWheelConfigObject config)
     {
-        var slice = new UISpinWheelAngel { rotateAngelDegree = StraightUp - (index + 0.5f) * config.angelDegree };
+        var slice = new UISpinWheelAngel(config) { rotateAngelDegree = StraightUp - (index + 0.5f) * config.angelDegree };
         if (config.angelImages.Count > 0)
             slice.ConfigAngelImage(config.angelImages[index % config.angelImages.Count]);
         return slice;

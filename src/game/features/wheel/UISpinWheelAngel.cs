@@ -1,14 +1,13 @@
 namespace Vorla;
 
 /// <summary>One slice. It hangs from the wheel's centre, so its prize is drawn upside down to be upright under the pointer.</summary>
-public sealed class UISpinWheelAngel : UIBase
+public sealed class UISpinWheelAngel(UIWheelConfigObject config) : UIBase
 {
     /// <summary>Half the width of the blank that every title begins with.</summary>
     private const float TitleShift = 5;
 
     private readonly Image wheelAngelIcon = new();
     private readonly Label wheelAngelTitle = new Label("", Theme.Heading).Within(136, 52);
-    private UIWheelConfigObject? config;
 
     /// <summary>Null on a slice for which the grid has no entry.</summary>
     public UISpinWheelAngelInfo? wheelAngelInfo { get; private set; }
@@ -18,14 +17,18 @@ public sealed class UISpinWheelAngel : UIBase
 
     public Image wheelAngelImageView { get; } = new();
 
-    public void InitWithAngelInfo(UISpinWheelAngelInfo? info, UIWheelConfigObject wheelConfig)
+    public void InitWithAngelInfo(UISpinWheelAngelInfo? info)
     {
-        (wheelAngelInfo, config) = (info, wheelConfig);
-        wheelAngelIcon.Sprite = info is null ? null : wheelConfig.GetAngelIconImageWithType(info.type);
+        wheelAngelInfo = info;
+        wheelAngelIcon.Sprite = info is null ? null : config.GetAngelIconImageWithType(info.type);
         wheelAngelTitle.Text = info?.title ?? "";
     }
 
-    public void ConfigAngelImage(Sprite sprite) => (wheelAngelImageView.Sprite, Node.Size) = (sprite, sprite.Size);
+    public void ConfigAngelImage(Sprite sprite)
+    {
+        (wheelAngelImageView.Sprite, Node.Size) = (sprite, sprite.Size);
+        wheelAngelTitle.Style = config.TitleStyleOn(sprite);
+    }
 
     protected override Node Build() =>
         new Node(nameof(UISpinWheelAngel),
@@ -36,11 +39,4 @@ public sealed class UISpinWheelAngel : UIBase
 
     // A wide title would otherwise be cut by the next slice.
     protected override void OnStart() => Node.Parent!.AddInPlace(wheelAngelTitle);
-
-    // The background changes while the slice is lit.
-    protected override void OnUpdate()
-    {
-        if (config is not null)
-            wheelAngelTitle.Style = config.TitleStyleOn(wheelAngelImageView.Sprite);
-    }
 }

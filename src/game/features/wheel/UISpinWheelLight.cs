@@ -15,11 +15,15 @@ public sealed class UISpinWheelLight : Component
 
     protected override Node Build() => currentImage.Named("LightImage");
 
+    protected override void OnStart() => currentImage.Sprite = lightImages[imageIndex];
+
     protected override void OnUpdate()
     {
         spendTime += Run.Clock.Delta;
-        if (spendTime >= lightDuration)
-            (spendTime, imageIndex) = (0, 1 - imageIndex);
+        if (spendTime < lightDuration)
+            return;
+
+        (spendTime, imageIndex) = (0, 1 - imageIndex);
         currentImage.Sprite = lightImages[imageIndex];
     }
 }

@@ -53,17 +53,17 @@ public sealed record UIWheelConfigObject
         _ => null,
     };
 
-    public TextStyle TitleStyleOn(Sprite? background) => DarkImages.Contains(background) ? TitleOnDark : TitleOnLight;
+    public TextStyle TitleStyleOn(Sprite background) => DarkImages.Contains(background) ? TitleOnDark : TitleOnLight;
 
     /// <summary>Marks the background of the won slice for a moment.</summary>
-    public async Task SelectMethod(Image image)
+    public async Task SelectMethod(UISpinWheelAngel slice)
     {
-        if (selectType != UIWheelConfigSelectType.Highlight || highlightImage is null || image.Sprite is not { } usual)
+        if (selectType != UIWheelConfigSelectType.Highlight || highlightImage is null || slice.wheelAngelImageView.Sprite is not { } usual)
             return;
 
-        image.Sprite = highlightImage;
-        await Wait.Seconds(HighlightSeconds, image.Lifetime);
-        image.Sprite = usual;
+        slice.ConfigAngelImage(highlightImage);
+        await Wait.Seconds(HighlightSeconds, slice.Lifetime);
+        slice.ConfigAngelImage(usual);
     }
 
     private static Sprite Slice(string look) => Art.Sprite($"wheel/slice_{look}");

@@ -1,5 +1,4 @@
 using Vorla.Server.LeaderBoard;
-using ZavloFramework.Event;
 
 namespace Vorla.LeaderBoard;
 
@@ -80,13 +79,7 @@ public sealed class LeaderBoardController : ModuleController<LeaderBoardControll
         return rewards;
     }
 
-    protected override void OnWake()
-    {
-        LoginSession.Ended += ForgetAccount;
-
-        // Otherwise the first look at the boards after a win would be at a ranking without it.
-        EventManager.AddEvent(GameEvents.SolitaireWin, _ => ClearData(), this);
-    }
+    protected override void OnWake() => LoginSession.Ended += ForgetAccount;
 
     private static async Task<T?> Fetch<T>(Func<Task<ServerResponse<T>>> attempt, bool block, Action? tellPlayer = null) where T : class
     {

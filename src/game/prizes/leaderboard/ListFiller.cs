@@ -17,7 +17,7 @@ internal sealed class ListFiller(RecyclingList list, string emptyLine, string sh
     {
         var (art, text) = rows switch
         {
-            null => ("figures/offline", "This list is out of reach right now."),
+            null => (ListNotice.FailedPicture, ListNotice.FailedLine),
             0 => ("figures/empty_podium", emptyLine),
             _ => ("treasure/gift_box", shortLine),
         };

@@ -49,8 +49,7 @@ public sealed partial class UILeaderBoard
     {
         for (var cheer = 0; cheer < Cheers; cheer++)
         {
-            foreach (var degrees in (float[])[8, -8, 6, -4, 0])
-                tween.On(cup).TurnTo(degrees, 0.11f, Ease.InOutSine).Then();
+            tween.On(cup).Rock(0.11f, 8, -8, 6, -4);
             tween.On(rewards).ScaleTo(1.08f, 0.15f).Then().ScaleTo(1, 0.15f).Then(0.6f);
         }
     }

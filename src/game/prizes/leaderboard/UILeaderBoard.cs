@@ -7,7 +7,7 @@ namespace Vorla.LeaderBoard;
 /// <summary>The ranking tab: three boards under the countdown to their draw. It decides when the cached boards are too old.</summary>
 public sealed partial class UILeaderBoard : UIMainTabPage
 {
-    private readonly WatchTimer watchTimer = new();
+    private readonly WatchTimer m_WatchingDuration = new();
     private TickingText countdown = null!;
     private bool _isRequestingTodayInfo;
     private bool _hadEntered;
@@ -16,21 +16,6 @@ public sealed partial class UILeaderBoard : UIMainTabPage
     private static LeaderBoardController Controller => LeaderBoardController.Instance;
 
     private static bool IsBound => PlayerData.Instance.LoginFacebookId.Value.Length > 0;
-
-    public override void OnCreate(params object?[] objects)
-    {
-        base.OnCreate(objects);
-        Controller.OnWillRequestTotalToday = OnWillRequestTotalToday;
-        Controller.OnRequestedTotalToday = OnRequestedTotalToday;
-        foreach (var board in boards)
-            board.Toggle.Changed += isOn => OnBoardValueChanged(board, isOn);
-
-        m_faceBookBtn.AddButtonClickListenner(GameUtility.BindFaceBook, this);
-        m_myRewardBtn.AddButtonClickListenner(OnMyRewardClicked, this);
-        PlayerData.Instance.LoginFacebookId.Subscribe(_ => m_faceBookBtn.Active = !IsBound).EndWith(this);
-        ShowRedDot(!LocalStorage.HadWatchLeaderBoard);
-        OnUpdate();
-    }
 
     public override void OnEnter()
     {
@@ -51,7 +36,7 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         }
 
         _hadEntered = true;
-        watchTimer.Start();
+        m_WatchingDuration.Start();
         Tracer.TraceUserEvent(EventKeys.LEADERBOARD_OPEN);
         if (!IsBound)
             RemindToBind();
@@ -60,12 +45,24 @@ public sealed partial class UILeaderBoard : UIMainTabPage
     public override void OnExit()
     {
         base.OnExit();
-        watchTimer.Report(EventKeys.LEADERBOARD_CLOSE);
+        m_WatchingDuration.Report(EventKeys.LEADERBOARD_CLOSE);
         Controller.UserAvatars.Clear();
     }
 
-    protected override void OnWake() =>
+    protected override void OnWake()
+    {
         countdown = new TickingText(m_downTimeLbl, minutes => $"{CountdownLead}<b><i>{minutes / 60}h {minutes % 60}m</i></b>");
+        Controller.OnWillRequestTotalToday = OnWillRequestTotalToday;
+        Controller.OnRequestedTotalToday = OnRequestedTotalToday;
+        foreach (var board in boards)
+            board.Toggle.Changed += isOn => OnBoardValueChanged(board, isOn);
+
+        m_faceBookBtn.AddButtonClickListenner(OnLoginClicked, this);
+        m_myRewardBtn.AddButtonClickListenner(OnMyRewardClicked, this);
+        PlayerData.Instance.LoginFacebookId.Subscribe(_ => m_faceBookBtn.Active = !IsBound).EndWith(this);
+        ShowRedDot(!LocalStorage.HadWatchLeaderBoard);
+        OnUpdate();
+    }
 
     protected override void OnUpdate()
     {
@@ -84,6 +81,8 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         if (IsCurrentPage)
             RefreshCurrentSelect().Forget();
     }
+
+    private static void OnLoginClicked() => GameUtility.BindFaceBook();
 
     private static void RemindToBind() => OpenUIAsyncForget(Pages.FacebookBind, true);
 

@@ -1,3 +1,4 @@
+using Vorla.Rate;
 using Vorla.Server.LeaderBoard;
 
 namespace Vorla.LeaderBoard;
@@ -8,15 +9,12 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
     private const string RewardRow = nameof(UILeaderBoardMyReward);
     private const float RemindSeconds = 2;
 
-    /// <summary>Has the rate popup leave out its "don't show again".</summary>
-    private const int OneTimeOffer = 1;
-
     private readonly RecyclingList m_listView =
         new RecyclingList(UILeaderBoardMyReward.Pitch).WithTemplate(RewardRow, () => new UILeaderBoardMyReward());
 
+    private readonly ListNotice m_emptyContent = new("No prizes yet.\nFinish a day in first place to win one!", Theme.LightBody);
+    private readonly CopyTip m_remindContent = new(RemindSeconds, width: 480);
     private Button m_backBtn = null!;
-    private Node m_emptyContent = null!;
-    private Node m_remindContent = null!;
     private Node listContent = null!;
     private List<LeaderBoardRewardInfo> _myRewardList = [];
 
@@ -24,17 +22,13 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
 
     protected override Node Build() =>
         Kit.FullPage("My Rewards", m_backBtn = Kit.BackButton(),
-            m_emptyContent = Kit.Group(
-                Flair.Glow(640).At(0, 112).Faded(0.3f),
-                Art.Picture("figures/empty_box", 448).At(0, 112),
-                new Label("No prizes yet", Theme.Title with { Size = 36 }).At(0, -112),
-                new Label("Finish a day in first place to win one!", Theme.LightBody).At(0, -168)).Hidden(),
+            m_emptyContent,
             listContent = Kit.Group(
                 Flair.Glow(440).At(0, 376).Faded(0.55f),
                 Art.Picture("treasure/gift_box").At(0, 384).Holding(Flair.Sparkles(400, 240)),
                 new Label("Copy a key to claim your prize.", Theme.LightBody).At(0, 220),
                 m_listView.Sized(Stage.PageSize.X, 816).At(0, -232)).Hidden(),
-            m_remindContent = Kit.Bubble(new Label("Copied to the clipboard!", Theme.LightStrong), 480).At(0, 232).Hidden());
+            m_remindContent.At(0, 232));
 
     protected override void OnWake()
     {
@@ -46,14 +40,14 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
 
     private async Task Load()
     {
-        if (await Calls.Once(() => LeaderBoardServerManager.GetLeaderBoardRewardAsync(block: true).Data()).For(this) is not { } rewards)
+        var rewards = await Calls.Once(() => LeaderBoardServerManager.GetLeaderBoardRewardAsync(block: true).Data()).For(this);
+        m_emptyContent.Show(rewards?.reward_list.Count);
+        if (rewards is not { reward_list.Count: > 0 })
             return;
 
         _myRewardList = rewards.reward_list;
-        var hasWon = _myRewardList.Count > 0;
         m_listView.Refresh();
-        (listContent.Active, m_emptyContent.Active) = (hasWon, !hasWon);
-        LocalStorage.HadWatchLeaderBoardReward |= hasWon;
+        listContent.Active = LocalStorage.HadWatchLeaderBoardReward = true;
     }
 
     private UILeaderBoardMyReward? OnListViewUpdate(RecyclingList view, int index)
@@ -63,16 +57,11 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
 
         var row = view.NewRow<UILeaderBoardMyReward>(RewardRow);
         row.SetItemInfo(reward);
-        row.OnCopyCompletedAction = () => ShowCopyRemind().Forget();
+        row.OnCopyCompletedAction = ShowCopyRemind;
         return row;
     }
 
-    private async Task ShowCopyRemind()
-    {
-        m_remindContent.Active = true;
-        await Seconds(RemindSeconds);
-        m_remindContent.Active = false;
-    }
+    private void ShowCopyRemind() => m_remindContent.Show("Copied to the clipboard!");
 
     private void OnBackClicked()
     {
@@ -80,7 +69,7 @@ public sealed class UIMyLeaderBoardReward : UIBasePage
         if (!LocalStorage.HadWatchLeaderBoardReward || LocalStorage.HadShowRatePopup)
             return;
 
-        OpenUIAsyncForget(Pages.Rate, OneTimeOffer);
+        OpenUIAsyncForget(Pages.Rate, UIRatePopup.WithoutDontShow);
         LocalStorage.HadShowRatePopup = true;
     }
 }

@@ -16,6 +16,9 @@ public sealed class RedeemController : ModuleController<RedeemController>
         + "when the total cash reward balance reaches ${0}.\n\n"
         + "3. The cash reward can be exchanged Amazion Gift Card after it reaches the cash-out standard.";
 
+    /// <summary>Where analytics is told that a click came from.</summary>
+    public const string FromHome = "home_cash";
+
     private const float PriceWithoutOffer = 50;
 
     public bool IsRedeemOpen => !SdkMorvik.Instance.IsOrganic || VorlaRemoteConfig.rmcf_isOrganicPlayerRedeemOpen == 1;
@@ -31,6 +34,26 @@ public sealed class RedeemController : ModuleController<RedeemController>
 
     /// <summary>Goes by the real cash, not by the displayed one.</summary>
     public bool CanAffordOffer => RewardInfo is { } offer && PlayerData.Instance.Cash.Value >= offer.price;
+
+    public static void ShowRules()
+    {
+        Tracer.TraceUserEvent(EventKeys.RULES_POP, new CashArgs { from = FromHome });
+        UIBase.OpenUIAsyncForget(Pages.RedeemRules);
+    }
+
+    /// <summary>Opens the offer if the player can afford it, and answers whether it did. Otherwise the hint tells the price.</summary>
+    public bool TryExchange(FadingHint hint)
+    {
+        if (!CanAffordOffer)
+        {
+            hint.Label.Text = Texts.Format(TOAST_FORMAT_STRING, Price);
+            hint.Show();
+            return false;
+        }
+
+        ShowRedeemWindow();
+        return true;
+    }
 
     public void ShowRedeemWindow()
     {
@@ -72,7 +95,7 @@ public sealed class RedeemController : ModuleController<RedeemController>
         var request = new IOSMallRedeemItemResultRequest { reward_id = reward_id };
         var reply = await Post<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, request);
         if (reply is not null)
-            (PlayerData.Instance.Coin.Value, PlayerData.Instance.Cash.Value) = (reply.current_coins, reply.current_cash);
+            PlayerData.Instance.SetBalances(reply.current_coins, reply.current_cash);
         return reply;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class UICashPopup : UIExchangePopup
     protected override void OnWake()
     {
         base.OnWake();
-        PlayerData.Instance.ViewCash.SubscribeToLabel(textCash, cash => $"${Texts.Cash(cash)}").EndWith(this);
+        PlayerData.Instance.ViewCash.SubscribeToLabel(textCash, cash => Texts.Dollars(cash)).EndWith(this);
         closeButton.AddButtonClickListenner(CloseAsync, this);
     }
 }

@@ -6,7 +6,6 @@ namespace Vorla.Redeem;
 /// <summary>A popup that tells what a gift card costs and offers to exchange the cash for one. Its template places the controls.</summary>
 public abstract class UIExchangePopup : UIPopup
 {
-    private const string FromHome = "home_cash";
     private const string FromLevelGift = "card_win_levelgift";
 
     protected readonly FadingHint toast = new();
@@ -23,7 +22,6 @@ public abstract class UIExchangePopup : UIPopup
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
-        toast.Label.Text = Texts.Format(RedeemController.TOAST_FORMAT_STRING, Redeem.Price);
         textDes.Text = Texts.Format(RedeemController.POPUP_DES_FORMAT_STRING, Redeem.Price);
         if (IsLevelGift)
             Tracer.TraceUserEvent(EventKeys.CARD_WIN_LEVELGIFT_BALANCE_POP);
@@ -49,23 +47,14 @@ public abstract class UIExchangePopup : UIPopup
         continueButton.AddButtonClickListenner(CloseAsync, this);
     }
 
-    private static void OnRulesClick()
-    {
-        Tracer.TraceUserEvent(EventKeys.RULES_POP, new CashArgs { from = FromHome });
-        OpenUIAsyncForget(Pages.RedeemRules);
-    }
+    private static void OnRulesClick() => RedeemController.ShowRules();
 
     private void OnExchangeClick()
     {
-        Tracer.TraceUserEvent(EventKeys.EXCHANGE_CLICKED, new CashArgs { from = IsLevelGift ? FromHome : FromLevelGift });
-        if (!Redeem.CanAffordOffer)
-        {
-            toast.Show();
-            return;
-        }
+        Tracer.TraceUserEvent(EventKeys.EXCHANGE_CLICKED, new CashArgs { from = IsLevelGift ? RedeemController.FromHome : FromLevelGift });
 
         // The offer comes first, so that the win popup finds it open and waits for it.
-        Redeem.ShowRedeemWindow();
-        Close();
+        if (Redeem.TryExchange(toast))
+            Close();
     }
 }

@@ -1,5 +1,6 @@
 using Vorla.Data;
 using Vorla.EventTrace;
+using Vorla.Rate;
 
 namespace Vorla.Redeem;
 
@@ -7,9 +8,6 @@ namespace Vorla.Redeem;
 public sealed partial class UIMyRedeem : UIBasePage
 {
     private const float CopyTipSeconds = 1;
-
-    /// <summary>The argument that makes the rate popup leave out its don't-show option.</summary>
-    private const int RateWithoutOptOut = 1;
 
     public UIMyRedeem() => m_UILayer = E_UILayer.Window;
 
@@ -26,7 +24,7 @@ public sealed partial class UIMyRedeem : UIBasePage
     private async Task ShowHistory()
     {
         var records = await RedeemController.Instance.RedeemHistoryAsync().For(this);
-        RedeemKit.ExplainIfBlank(scrollRect, records, "Your gift cards will appear here.", Theme.LightBody);
+        notice.Show(records?.Count);
         if (records is not { Count: > 0 })
             return;
 
@@ -40,18 +38,15 @@ public sealed partial class UIMyRedeem : UIBasePage
 
         if (records.Any(UIMyRedeemHistoryCell.IsIssued) && !LocalStorage.RedeemRateShowed)
         {
-            OpenUIAsyncForget(Pages.Rate, RateWithoutOptOut);
+            OpenUIAsyncForget(Pages.Rate, UIRatePopup.WithoutDontShow);
             LocalStorage.RedeemRateShowed = true;
         }
     }
 
-    private async Task CopySuccessTip(MallRedeemHistoryItemData record)
+    private void CopySuccessTip(MallRedeemHistoryItemData record)
     {
         Tracer.TraceUserEvent(EventKeys.REDEEM_ITEM_GOT);
         Run.Host.Clipboard.Text = record.key;
-        copyTipText.Text = $"Your {record.name} claim code has been copied successful";
-        copyTipObject.Active = true;
-        await Seconds(CopyTipSeconds);
-        copyTipObject.Active = false;
+        copyTipObject.Show($"Your {record.name} claim code has been copied successful");
     }
 }

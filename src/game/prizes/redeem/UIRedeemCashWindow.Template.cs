@@ -10,7 +10,7 @@ public sealed partial class UIRedeemCashWindow
 
     protected override Node Build() =>
         Kit.Dialog("Almost there",
-            RedeemKit.GiftCard(360, out textPrice),
+            GiftCard.Picture(360, out textPrice),
             Kit.Heading("Who is this gift for?"),
             new InputBox(inputName, "icons/person"),
             new InputBox(inputEmail, "icons/mail"),

@@ -9,7 +9,7 @@ public sealed partial class UIRedeemCashWindow : UIPopup
     {
         base.OnCreate(objects);
         Tracer.TraceUserEvent(EventKeys.REDEEM_AMAZON_POP);
-        textPrice.Text = RedeemKit.Dollars(RedeemController.Instance.Price);
+        textPrice.Text = Texts.Price(RedeemController.Instance.Price);
         CheckButtonInteractable();
     }
 

@@ -2,6 +2,7 @@ namespace Vorla.Redeem;
 
 public sealed partial class UIRedeemCoin
 {
+    private readonly ListNotice notice = new("Sold out! Please come back later.", Theme.Body);
     private Button closeButton = null!;
     private ScrollView scrollRect = null!;
     private Label textCash = null!;
@@ -10,6 +11,6 @@ public sealed partial class UIRedeemCoin
     protected override Node Build() =>
         Kit.Dialog("Coin Shop",
             Stack.Row(12, Art.Picture("currency/cash", 72), textCash = new Label("", Theme.Heading)),
-            scrollRect = new ScrollView(Stack.Column(16)).Sized(Theme.DialogContentWidth, 640),
+            scrollRect = new ScrollView(Stack.Column(16)).Sized(Theme.DialogContentWidth, 640).Holding(notice),
             closeButton = Kit.CloseButton());
 }

@@ -11,7 +11,7 @@ public sealed partial class UIRedeemCoin : UIPopup
     protected override void OnWake()
     {
         closeButton.AddButtonClickListenner(CloseAsync, this);
-        PlayerData.Instance.ViewCash.SubscribeToLabel(textCash, cash => $"Balance: ${Texts.Cash(cash)}").EndWith(this);
+        PlayerData.Instance.ViewCash.SubscribeToLabel(textCash, cash => Texts.Balance(cash)).EndWith(this);
     }
 
     protected override void OnStart() => ShowPacks().Forget();
@@ -19,7 +19,7 @@ public sealed partial class UIRedeemCoin : UIPopup
     private async Task ShowPacks()
     {
         var packs = await RedeemController.Instance.RequestIOSRedeemItems().For(this);
-        RedeemKit.ExplainIfBlank(scrollRect, packs, "Sold out! Please come back later.", Theme.Body);
+        notice.Show(packs?.Count);
         foreach (var (index, pack) in (packs ?? []).Index())
         {
             var row = scrollRect.Content.Add(new UIRedeemCoinItem());

@@ -20,8 +20,6 @@ public sealed class UIRedeemCoinItem : UIBase
 
     public event Action<IOSMallRedeemItemData>? RedeemCoinItemDelegate;
 
-    public static string CoinsOf(IOSMallRedeemItemData pack) => Texts.Format("+{0:###,###}", pack.count);
-
     /// <summary>Whether the pack can be bought goes by the cash at this moment.</summary>
     public void OnSetData(IOSMallRedeemItemData? pack, int index)
     {
@@ -32,7 +30,7 @@ public sealed class UIRedeemCoinItem : UIBase
         itemData = pack;
         coinImage.Sprite = atlas[$"ios_redeem_coin_{Math.Min(index + 1, atlas.Count)}"];
         coinImage.FitToSprite();
-        coinValueText.Text = CoinsOf(pack);
+        coinValueText.Text = Texts.Gain(pack.count);
         castCashText.Text = Texts.Format("{0}", pack.price);
         cashButton.Interactable = PlayerData.Instance.Cash.Value >= pack.price;
     }

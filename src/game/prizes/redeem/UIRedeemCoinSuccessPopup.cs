@@ -12,7 +12,7 @@ public sealed class UIRedeemCoinSuccessPopup : UIPopup
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
-        valueText.Text = UIRedeemCoinItem.CoinsOf((IOSMallRedeemItemData)objects[0]!);
+        valueText.Text = Texts.Gain(((IOSMallRedeemItemData)objects[0]!).count);
     }
 
     public override void OnClose() => DisplayedBalances.Settle();
@@ -26,7 +26,11 @@ public sealed class UIRedeemCoinSuccessPopup : UIPopup
 
     protected override void OnWake()
     {
-        closeButton.AddButtonClickListenner(CloseAsync, this);
-        getButton.AddButtonClickListenner(CloseAsync, this);
+        closeButton.AddButtonClickListenner(OnClosePopup, this);
+        getButton.AddButtonClickListenner(OnGetCoin, this);
     }
+
+    private Task OnClosePopup() => CloseAsync();
+
+    private Task OnGetCoin() => CloseAsync();
 }

@@ -10,7 +10,7 @@ public sealed class UIRedeemPopup : UIPopup
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
-        textCash.Text = RedeemKit.Dollars(RedeemController.Instance.Price);
+        textCash.Text = Texts.Price(RedeemController.Instance.Price);
         Sounds.Play(Sounds.Popup);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class UIRedeemWindow
             Kit.Group(
                 Art.Picture("scenery/rays", 720),
                 Flair.Glow(720),
-                RedeemKit.GiftCard(560, out textPrice),
+                GiftCard.Picture(560, out textPrice),
                 Art.Picture("currency/cash_stack", 216).At(-208, -168),
                 Flair.Sparkles(640, 520)).At(0, 192).Named(Kit.PanelName),
             textRemind = new Label("", Theme.LightStrong with { Size = 36 }).Within(440, 104).At(0, -168),

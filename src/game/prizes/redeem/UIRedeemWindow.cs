@@ -6,20 +6,20 @@ namespace Vorla.Redeem;
 /// <summary>The gift card on offer. It fills the screen, but is a popup, so that it covers the popup that it is opened from.</summary>
 public sealed partial class UIRedeemWindow : UIPopup
 {
-    private readonly WatchTimer watching = new();
+    private readonly WatchTimer m_WatchingDuration = new();
 
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
         Tracer.TraceUserEvent(EventKeys.REDEEM_OPEN);
-        watching.Start();
+        m_WatchingDuration.Start();
 
         var price = Utility.GetNumberWithDot(RedeemController.Instance.Price, false);
         textPrice.Text = $"${price}";
         textRemind.Text = $"Reach ${price} to redeem Amazon gift card";
     }
 
-    public override void OnClose() => watching.Report(EventKeys.REDEEM_CLOSE);
+    public override void OnClose() => m_WatchingDuration.Report(EventKeys.REDEEM_CLOSE);
 
     protected override void OnWake()
     {
@@ -30,7 +30,7 @@ public sealed partial class UIRedeemWindow : UIPopup
 
     private void OnCashChange(float cash)
     {
-        textCash.Text = $"Your Blance: ${Texts.Cash(cash)}";
+        textCash.Text = $"Your Blance: {Texts.Dollars(cash)}";
         redeemButton.Interactable = RedeemController.Instance.CanAffordOffer;
     }
 

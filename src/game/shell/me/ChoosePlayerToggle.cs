@@ -28,7 +28,7 @@ public sealed class ChoosePlayerToggle(string title) : Component, IPointerListen
         if (account is null)
             return;
 
-        textName.Text = Texts.PlayerName(account.name);
+        textName.SetTextWithEllipsis(account.name);
         textCoin.Text = Texts.Coins(account.current_coins);
         textCash.Text = Texts.Cash(account.current_cash);
         avatar.Show(account.avatar);

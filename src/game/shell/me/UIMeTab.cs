@@ -35,8 +35,7 @@ public sealed partial class UIMeTab : UIMainTabPage
 
     protected override void OnWake()
     {
-        base.OnWake();
-        Player.Name.SubscribeToLabel(nameText, Texts.PlayerName).EndWith(this);
+        Player.Name.Subscribe(nameText.SetTextWithEllipsis).EndWith(this);
         Player.Avatar.Subscribe(avatarImage.Show).EndWith(this);
         FollowRecord(SolitaireData.Instance.BestScore, scoreText, score => $"{score}");
         FollowRecord(SolitaireData.Instance.BestTime, timeText, Texts.RecordTime);
@@ -54,11 +53,7 @@ public sealed partial class UIMeTab : UIMainTabPage
         OpenUIAsyncForget(Pages.FacebookBind);
     }
 
-    private static void OnQuestionClicked()
-    {
-        Tracer.TraceUserEvent(EventKeys.RULES_POP, new CashArgs { from = "home_cash" });
-        OpenUIAsyncForget(Pages.RedeemRules);
-    }
+    private static void OnQuestionClicked() => RedeemController.ShowRules();
 
     private static void OnMyRedeemClicked()
     {
@@ -72,7 +67,7 @@ public sealed partial class UIMeTab : UIMainTabPage
     private void SetUpRedemption()
     {
         Player.LoginFacebookId.Subscribe(id => loginGroup.Active = id.Length == 0).EndWith(this);
-        Player.ViewCash.SubscribeToLabel(balenceText, cash => $"${Texts.Cash(cash)}").EndWith(this);
+        Player.ViewCash.SubscribeToLabel(balenceText, cash => Texts.Dollars(cash)).EndWith(this);
         Redeem.HasExchange.Subscribe(hasRedeemed => redeemButton.Active = hasRedeemed).EndWith(this);
         facebookButton.AddButtonClickListenner(OnFacebookClicked, this);
         questionButton.AddButtonClickListenner(OnQuestionClicked, this);
@@ -81,15 +76,5 @@ public sealed partial class UIMeTab : UIMainTabPage
         shopButton.AddButtonClickListenner(() => OpenUIAsyncForget(Pages.CoinShop), this);
     }
 
-    private void OnExchangeClicked()
-    {
-        if (Redeem.CanAffordOffer)
-        {
-            Redeem.ShowRedeemWindow();
-            return;
-        }
-
-        toast.Label.Text = Texts.Format(RedeemController.TOAST_FORMAT_STRING, Redeem.Price);
-        toast.Show();
-    }
+    private void OnExchangeClicked() => Redeem.TryExchange(toast);
 }

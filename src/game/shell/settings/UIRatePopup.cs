@@ -2,10 +2,12 @@ using System.Globalization;
 
 namespace Vorla.Rate;
 
-/// <summary>Asks for one to five stars. Opened with 1, it does not offer to stay away.</summary>
+/// <summary>Asks for one to five stars.</summary>
 public sealed partial class UIRatePopup : UIPopup
 {
-    private const int WithoutDontShow = 1;
+    /// <summary>The argument of an opener that asks only once, and so needs no offer to stay away.</summary>
+    public const int WithoutDontShow = 1;
+
     private const int MostStars = 5;
     private const float CloseButtonUnseenSeconds = 3.5f;
     private const float CloseButtonFadeSeconds = 1.5f;

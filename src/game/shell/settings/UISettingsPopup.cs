@@ -1,5 +1,6 @@
 using Vorla.EventTrace;
 using ZavloFramework.Audio;
+using ZavloFramework.Event;
 
 namespace Vorla;
 
@@ -37,10 +38,16 @@ public sealed partial class UISettingsPopup : UIBasePage
         OnClick(buttonConcatUs, EventKeys.SLIDER_CONTACT_CLICKED, GameUtility.WriteToUs);
         OnSwitch(toggleMusic, EventKeys.SLIDER_MUSIC_OPEN, EventKeys.SLIDER_MUSIC_CLOSE, isOn => Audio.MusicVolume = isOn ? 1 : 0);
         OnSwitch(toggleSound, EventKeys.SLIDER_SOUND_OPEN, EventKeys.SLIDER_SOUND_CLOSE, isOn => Audio.SoundVolume = isOn ? 1 : 0);
-        OnSwitch(toggleTimer, EventKeys.SLIDER_SHOWTIME_OPEN, EventKeys.SLIDER_SHOWTIME_CLOSE, isOn => LocalStorage.ShowTimer = isOn);
+        OnSwitch(toggleTimer, EventKeys.SLIDER_SHOWTIME_OPEN, EventKeys.SLIDER_SHOWTIME_CLOSE, SetShowTimer);
     }
 
     private static void OpenWebPage(string fileName) => Run.Host.Links.Open(GameSettings.Current.PagesUrl + fileName);
+
+    private static void SetShowTimer(bool isOn)
+    {
+        LocalStorage.ShowTimer = isOn;
+        EventManager.PublishEvent(GameEvents.ShowTimerChanged);
+    }
 
     private static void OnSwitch(Toggle toggle, string onEvent, string offEvent, Action<bool> apply) =>
         toggle.Changed += isOn =>

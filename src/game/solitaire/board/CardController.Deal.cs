@@ -38,12 +38,15 @@ public sealed partial class CardController
     private void InitHorizontal()
     {
         foreach (var column in m_HorizontalCards)
+            AddCardsToHorizontal(column);
+    }
+
+    private void AddCardsToHorizontal(Horizontal column)
+    {
+        while (column.Count < column.col && m_Cards.Top is { } card)
         {
-            while (column.Count < column.col && m_Cards.Top is { } card)
-            {
-                column.Lay(card);
-                card.UnLoadImage();
-            }
+            column.Lay(card);
+            card.UnLoadImage();
         }
     }
 

@@ -80,9 +80,10 @@ public sealed partial class CardController
 
         await Seconds(AutoLastWait);
         IsAutoComplete = true;
-        await Seconds(AutoWinDelay);
-        Win();
+        AutoTurnWin();
     }
+
+    private void AutoTurnWin() => this.Animate().At(AutoWinDelay).Call(Win);
 
     private void FlyToFoundation(Card card)
     {

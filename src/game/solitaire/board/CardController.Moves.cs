@@ -10,10 +10,20 @@ public sealed partial class CardController
 
         if (card.isLock)
             AddGroupCardToHorizontal(card, pile);
+        else if (pile is Target foundation)
+            AddToTarget(card, foundation);
         else
-            AddSingleCard(card, pile);
+            AddToHorizontal(card, pile);
         UncheckIsLock();
     }
+
+    private void AddToTarget(Card card, Target foundation)
+    {
+        AddSingleCard(card, foundation);
+        foundation.Celebrate(SingleFlight);
+    }
+
+    private void AddToHorizontal(Card card, Pile column) => AddSingleCard(card, column);
 
     private void AddSingleCard(Card card, Pile pile)
     {
@@ -21,8 +31,6 @@ public sealed partial class CardController
         CheckScoreBefore(card, pile);
         pile.Lay(card);
         AddMove();
-        if (pile is Target foundation)
-            foundation.Celebrate(SingleFlight);
     }
 
     /// <summary>A run counts a move for each of its cards and scores nothing, not even for a card that it exposes.</summary>

@@ -31,13 +31,18 @@ public sealed partial class CardController
     private void RestartCard()
     {
         AddToUndoArray(StepKind.Recycle, m_Nextcards[0]);
-        m_Nextcards.TurnOnto(m_Cards);
-        foreach (var card in m_Cards.Cards)
-            card.Land();
+        ReAddListNextCardBackTocards();
         Sounds.Play(Sounds.Recycle);
 
         m_IsNextButtonLock = true;
         this.Animate().At(RecycleLock).Call(() => m_IsNextButtonLock = false);
+    }
+
+    private void ReAddListNextCardBackTocards()
+    {
+        m_Nextcards.TurnOnto(m_Cards);
+        foreach (var card in m_Cards.Cards)
+            card.Land();
     }
 
     private void SortListNextCard()

@@ -1,5 +1,6 @@
 using Vorla.Data;
 using Vorla.EventTrace;
+using Vorla.LeaderBoard;
 using Vorla.Redeem;
 using Vorla.Server.Solitaire;
 
@@ -28,7 +29,7 @@ public sealed partial class SolitaireController
     public void ClearWinData() => round = new Round();
 
     /// <summary>Reports the start, which is what costs the energy.</summary>
-    public Task Play(int type) => playReport = Calls.Repeated(() => PlayAsync(round, type));
+    public Task Play(int type) => playReport = PostPlayDataAsync(type);
 
     /// <summary>Claims the coins for auto-complete. Only the reply changes the real balance.</summary>
     public Task AutoSolveAsync() => round.AutoSolve = ClaimAutoSolve();
@@ -44,13 +45,7 @@ public sealed partial class SolitaireController
         try
         {
             ClearCards();
-            if (await AskWinAsync(type, result) is not { } reply)
-                return;
-
-            PlayerData.Instance.Cash.Value = reply.current_cash;
-            Tracer.TraceAdEvent(EventKeys.LEVEL_ACHIEVED, new LevelArgs { level = reply.solution_info!.level });
-            won.WinResponse = reply;
-            if (won == round)
+            if (await PostWinAsync(won, type) && won == round)
                 GetServerCards(withBlock: false).Forget();
         }
         finally
@@ -98,6 +93,8 @@ public sealed partial class SolitaireController
         return reply;
     }
 
+    private Task<PlayResponse?> PostPlayDataAsync(int type) => Calls.Repeated(() => PlayAsync(round, type));
+
     private async Task<PlayResponse> PlayAsync(Round played, int type)
     {
         var request = new PlayRequest { type = type };
@@ -132,6 +129,21 @@ public sealed partial class SolitaireController
         PlayerData.Instance.Coin.Value = reply.current_coins;
         DisplayedBalances.SettleCoins();
         Credits.Earned(reply.coins_reward, Credits.Coin, "auto");
+    }
+
+    /// <summary>Answers whether a reply came. Its level and records are held back for <see cref="OnRecordShown"/>.</summary>
+    private async Task<bool> PostWinAsync(Round won, int type)
+    {
+        if (await AskWinAsync(type, won.Result) is not { } reply)
+            return false;
+
+        PlayerData.Instance.Cash.Value = reply.current_cash;
+        Tracer.TraceAdEvent(EventKeys.LEVEL_ACHIEVED, new LevelArgs { level = reply.solution_info!.level });
+        won.WinResponse = reply;
+
+        // Otherwise the first look at the boards would be at a ranking without this win.
+        LeaderBoardController.Instance.ClearData();
+        return true;
     }
 
     private Task<WinResponse?> AskWinAsync(int type, GameResult result) =>

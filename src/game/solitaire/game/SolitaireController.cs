@@ -48,7 +48,7 @@ public sealed partial class SolitaireController : ModuleController<SolitaireCont
     protected override void OnWake()
     {
         UndoCount.Value = LocalStorage.UndoCount;
-        UndoCount.Subscribe(count => LocalStorage.UndoCount = count).EndWith(this);
+        UndoCount.Subscribe(OnUndoChange).EndWith(this);
         Run.Preferences.Cleared += () => UndoCount.Value = LocalStorage.UndoCount;
 
         Run.Broker.Receive<InfoResponse>().Subscribe(OnInfoResponse).EndWith(this);
@@ -59,6 +59,8 @@ public sealed partial class SolitaireController : ModuleController<SolitaireCont
             ClearWinData();
         };
     }
+
+    private static void OnUndoChange(int count) => LocalStorage.UndoCount = count;
 
     private static Task OpenGamePage() => UIManager.Instance.OpenUIAsync(Pages.Game);
 

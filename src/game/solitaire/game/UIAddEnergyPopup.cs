@@ -47,7 +47,7 @@ public sealed class UIAddEnergyPopup : UIPopup
                 Flair.Glow(560),
                 Art.Picture("scenery/rays", 560).Faded(0.6f),
                 Flair.Sparkles(440, 240),
-                m_energyIcon = new Image(Art.Heart).Sized(200).At(0, 8).Pulsing(0.2f, 0.15f),
+                m_energyIcon = new Image(Art.Heart).Sized(200).At(0, 8),
                 m_addEnergyCountLbl = new Label("", Theme.Amount with { Size = 80 }).Within(160, 96).At(136, -72)),
             Kit.Body("Every game takes one heart."),
             m_costCoinBtn = Kit.Button(Tone.Gold, 400, 96, new Image(Art.Coin).Sized(56), m_costCoinLbl = Kit.Caption(Tone.Gold, "")),
@@ -61,6 +61,7 @@ public sealed class UIAddEnergyPopup : UIPopup
         m_closeBtn.AddButtonClickListenner(OnCloseClicked, this);
         m_costCoinBtn.AddButtonClickListenner(OnCostCoinClicked, this);
         m_adBtn.OnAdRewarded = OnAdRewarded;
+        IconAnimation();
     }
 
     /// <summary>Belongs to the login rather than to the page. Answers whether the pack was bought.</summary>
@@ -96,6 +97,8 @@ public sealed class UIAddEnergyPopup : UIPopup
         Run.Broker.Publish(profile.solution_info.Checked());
         return Task.CompletedTask;
     }
+
+    private void IconAnimation() => m_energyIcon.Pulsing(0.2f, 0.15f);
 
     private void OnCloseClicked()
     {

@@ -25,16 +25,9 @@ public sealed partial class UISoRewardV1Popup
                 toast.At(0, -194)),
             confetti.At(0, GiftY));
 
-    private static void Rattle(Tween tween)
-    {
-        foreach (var degrees in (float[])[5, -5, 4, -4, 0])
-            tween.TurnTo(degrees, 0.09f, Ease.InOutSine).Then();
-        tween.Then(1);
-    }
-
     private Node ProgressView() =>
         Kit.Group(
-            Art.Picture("treasure/gift_box", 300).Looping(Rattle),
+            Art.Picture("treasure/gift_box", 300).Looping(tween => tween.Rock(0.09f, 5, -5, 4, -4).Then(1)),
             Flair.Sparkles(480, 300),
             Kit.Box(Theme.Bubble, 528, 60).At(0, -188).Holding(
                 progressBar = Kit.ProgressBar(520, 52, Tone.Gold),

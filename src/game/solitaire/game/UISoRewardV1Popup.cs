@@ -19,14 +19,14 @@ public sealed partial class UISoRewardV1Popup : UIExchangePopup
     protected override void OnWake()
     {
         base.OnWake();
-        PlayerData.Instance.ViewCash.SubscribeToLabelFormat(textCash, cash => $"Balance: ${Texts.Cash(cash)}").EndWith(this);
+        PlayerData.Instance.ViewCash.SubscribeToLabelFormat(textCash, cash => Texts.Balance(cash)).EndWith(this);
     }
 
     private void ShowRewards(WinResponse win)
     {
         // Not raised by the gift: any call that failed during the celebration has brought the displayed cash up to date already.
         PlayerData.Instance.ViewCash.Value = PlayerData.Instance.Cash.Value;
-        textReward.Text = $"+ ${Texts.Cash(win.cash_reward)}";
+        textReward.Text = $"+ {Texts.Dollars(win.cash_reward)}";
         SetProgress(win.current_progress, win.last_progress, win.next_progress, changed: win.cash_reward > 0).Forget();
     }
 

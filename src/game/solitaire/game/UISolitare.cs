@@ -36,18 +36,20 @@ public sealed partial class UISolitare : UIBasePage
         buttonNewNo.AddButtonClickListenner(OnNewGameNo, this);
         buttonNewYes.AddButtonClickListenner(OnNewGameYes, this);
         buttonAutoComplete.AddButtonClickListenner(OnAutoClick, this);
-        buttonBack.AddButtonClickListenner(GameScenes.GoHome, this);
+        buttonBack.AddButtonClickListenner(OnBackClick, this);
         buttonUndoRv.OnAdRewarded += OnUndoReward;
 
         Round.UndoCount.Subscribe(OnUndoCountChange).EndWith(this);
-        EventManager.AddEvent(GameEvents.AutoCompleteReady, _ => buttonAutoComplete.Active = true, this);
+        EventManager.AddEvent(GameEvents.AutoCompleteReady, OnAutoReady, this);
         EventManager.AddEvent(GameEvents.AutoCompleteWithdrawn, _ => buttonAutoComplete.Active = false, this);
-        EventManager.AddEvent(GameEvents.SolitaireWin, _ => PutToolsAway(), this);
-        OnUpdate();
+        EventManager.AddEvent(GameEvents.SolitaireWin, OnWin, this);
+
+        // The settings can be opened from this page's own top bar.
+        EventManager.AddEvent(GameEvents.ShowTimerChanged, _ => FollowTimerSetting(), this);
+        FollowTimerSetting();
     }
 
-    // The settings can be opened from this page's own top bar.
-    protected override void OnUpdate() => showTimer.Active = LocalStorage.ShowTimer;
+    private static void OnBackClick() => GameScenes.GoHome();
 
     private static void OnUndoReward()
     {
@@ -61,6 +63,12 @@ public sealed partial class UISolitare : UIBasePage
         UIHowToPlay.Show();
         LocalStorage.HadShowHowToPlay = true;
     }
+
+    private void FollowTimerSetting() => showTimer.Active = LocalStorage.ShowTimer;
+
+    private void OnAutoReady(EventArgs args) => buttonAutoComplete.Active = true;
+
+    private void OnWin(EventArgs args) => PutToolsAway();
 
     private void OnUndoCountChange(int count)
     {

@@ -70,11 +70,7 @@ public sealed partial class UIWinPopup
         private readonly Label value = new Label("", Theme.Heading with { Size = 48 }).Within(Width - 24, 56);
         private readonly Label best = new Label("", Theme.Strong with { Size = 22 }).Within(Width - 36, 28);
 
-        public bool IsNew
-        {
-            get => king.Active;
-            set => (king.Active, icon1.Active, icon.Active) = (value, value, !value);
-        }
+        public void SetRecordIsNew(bool isNew) => (king.Active, icon1.Active, icon.Active) = (isNew, isNew, !isNew);
 
         public void Show(string thisGame, string record) => (value.Text, best.Text) = (thisGame, $"Best {record}");
 

@@ -40,8 +40,9 @@ public sealed partial class UIWinPopup : UIPopup
 
     protected override void OnWake() => rewardButton.AddButtonClickListenner(OnNextLevelClick, this);
 
-    private static bool Improve(ReactiveProperty<int> best, int value, bool isBetter)
+    private static bool Improve(ResultTile tile, ReactiveProperty<int> best, int value, bool isBetter)
     {
+        tile.SetRecordIsNew(isBetter);
         if (isBetter)
             best.Value = value;
         return isBetter;
@@ -61,10 +62,10 @@ public sealed partial class UIWinPopup : UIPopup
     private void SetBestGrade(GameResult game)
     {
         var (bestTime, bestScore, bestMove) = (solitaireData.BestTime, solitaireData.BestScore, solitaireData.BestMove);
-        time.IsNew = Improve(bestTime, game.Seconds, bestTime.Value == 0 || game.Seconds < bestTime.Value);
-        score.IsNew = Improve(bestScore, game.Score, game.Score > bestScore.Value);
-        moves.IsNew = Improve(bestMove, game.Moves, bestMove.Value == 0 || game.Moves < bestMove.Value);
-        PlayAni(time.IsNew || score.IsNew || moves.IsNew).Forget();
+        var isNewRecord = Improve(time, bestTime, game.Seconds, bestTime.Value == 0 || game.Seconds < bestTime.Value);
+        isNewRecord |= Improve(score, bestScore, game.Score, game.Score > bestScore.Value);
+        isNewRecord |= Improve(moves, bestMove, game.Moves, bestMove.Value == 0 || game.Moves < bestMove.Value);
+        PlayAni(isNewRecord).Forget();
 
         Round.OnRecordShown();
         Tracer.TraceUserEvent(

@@ -115,6 +115,22 @@ public class IdleTests
         Assert.False(game.Has<IdleManager>());
     }
 
+    [Fact]
+    public void The_fast_rewards_are_renewed_at_their_reset_and_not_before()
+    {
+        using var game = TestGame.AtHome();
+        var (data, resetTime) = (IdleData.Instance, (int)ServerManager.ServerTime.NowStamp + 10);
+        data.idleInfo!.fast_reward_rest_time = resetTime;
+        data.FastRewardFreeCount.Value = data.FastRewardRVCount.Value = 0;
+        game.Tap("IDLE");
+        game.WaitFor<UIIdleFastPopup>().CountDownFastRewards().Forget();
+        game.Wait(5);
+        Assert.Equal((0, 0), (data.FastRewardFreeCount.Value, data.FastRewardRVCount.Value));
+        game.Wait(6);
+        Assert.Equal((1, 2), (data.FastRewardFreeCount.Value, data.FastRewardRVCount.Value));
+        Assert.Equal(resetTime + 86_400, data.idleInfo.fast_reward_rest_time);
+    }
+
     /// <summary>To just after that many seconds since the last collection.</summary>
     private static void SkipTo(TestGame game, int seconds)
     {

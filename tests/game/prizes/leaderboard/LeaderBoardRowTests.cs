@@ -60,9 +60,9 @@ public class LeaderBoardRowTests
         var shown = row.m_nameLbl.Text;
         Assert.Equal("…", shown.Replace(character, "", StringComparison.Ordinal));
         Assert.InRange(shown.Length, 1, 200);
-        Assert.InRange(row.CalculateLengthOfText(shown), 0, LeaderBoardRow.NameWidth);
-        if (row.CalculateLengthOfText(character) > 0 && new StringInfo(character + character).LengthInTextElements == 2)
-            Assert.True(row.CalculateLengthOfText(character + shown) > LeaderBoardRow.NameWidth);
+        Assert.InRange(row.m_nameLbl.WidthOf(shown), 0, LeaderBoardRow.NameWidth);
+        if (row.m_nameLbl.WidthOf(character) > 0 && new StringInfo(character + character).LengthInTextElements == 2)
+            Assert.True(row.m_nameLbl.WidthOf(character + shown) > LeaderBoardRow.NameWidth);
     }
 
     [Fact]

@@ -40,12 +40,26 @@ public class LeaderBoardTests
         Assert.Equal([$"Fast Wins 2030-03-18 {key[..8]}…{key[^8..]} Copy"], game.Lines<UILeaderBoardMyReward>());
     }
 
-    [Fact]
-    public void A_lone_winner_finds_their_win_at_the_first_look()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lone_winner_finds_their_win_at_the_first_look(bool byAutoComplete)
     {
-        using var server = new TestServer(deal: Deals.QuickWin);
-        using var game = Named(server, "Cy").LaunchAsRegular();
-        game.WinGameFromHome();
+        using var server = new TestServer(deal: Deals.QuickOffer);
+        using var game = Named(server, "Cy").LaunchAsRegular().StartGame();
+        if (byAutoComplete)
+        {
+            game.Board.PlayUntilOffer();
+            game.Tap("Auto Complete");
+        }
+        else
+        {
+            game.Board.PlayToWin();
+        }
+
+        game.ReachWinPopup();
+        GameScenes.GoHome();
+        game.WaitForHome();
         game.OpenRanking();
 
         Assert.Equal(["Cy 1", "Me 1"], game.Ranking());

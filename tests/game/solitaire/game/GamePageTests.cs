@@ -24,8 +24,9 @@ public class GamePageTests
 
         var time = Texts.MinutesSeconds(CountTime.Instance.TotalSeconds);
         Assert.True(game.Sees(time));
-        LocalStorage.ShowTimer = false;
-        game.Step();
+        game.Tap("gear");
+        game.Wait(0.5);
+        game.Tap("Timer");
         Assert.DoesNotContain(game.Texts, text => text.StartsWith("00:", StringComparison.Ordinal));
     }
 

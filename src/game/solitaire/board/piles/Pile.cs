@@ -33,7 +33,7 @@ public abstract class Pile : Component
     /// <summary>Takes the card from its pile and puts it on top of this one. Moving its picture is up to the caller.</summary>
     internal void Lay(Card card)
     {
-        card.Pile?.Remove(card);
+        card.Pile?.RemoveFromCurrentList(card);
         cards.Add(card);
         card.Pile = this;
 
@@ -61,7 +61,7 @@ public abstract class Pile : Component
         }
     }
 
-    private void Remove(Card card)
+    private void RemoveFromCurrentList(Card card)
     {
         cards.Remove(card);
         RefreshView();
