@@ -75,17 +75,17 @@ public sealed partial class UITaskTab : UIMainTabPage
     /// <summary>The real balances hold the reward already.</summary>
     private async Task ReceiveReward(Node buttonTransform, int rewardType, float reward)
     {
-        var isCoins = rewardType == RewardType.Coins;
-        var flight = isCoins ? topBar.PlayCoinCollectAnimate(buttonTransform, TopBar.CoinsPerFlight, (int)reward) : Task.CompletedTask;
-        DisplayedBalances.SettleMoney();
-        if (rewardType == RewardType.Cash)
+        if (rewardType == RewardType.Coins)
+        {
+            await topBar.PlayCoinCollectAnimate(buttonTransform, TopBar.CoinsPerFlight, (int)reward);
+            Credits.Earned(reward, Credits.Coin, CreditSource);
+        }
+        else if (rewardType == RewardType.Cash)
         {
             Sounds.Play(Sounds.Coin);
             Credits.Earned(reward, Credits.Cash, CreditSource);
         }
 
-        await flight;
-        if (isCoins)
-            Credits.Earned(reward, Credits.Coin, CreditSource);
+        DisplayedBalances.SettleMoney();
     }
 }

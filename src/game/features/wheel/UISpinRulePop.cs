@@ -13,5 +13,5 @@ public sealed class UISpinRulePop : UIPopup
             Kit.Body("Spin the wheel and win the prize\nthat stops under the pointer."),
             closeBtn = Kit.CloseButton());
 
-    protected override void OnWake() => closeBtn.AddButtonClickListenner(CloseAsyncForget, this);
+    protected override void OnWake() => closeBtn.AddButtonClickListenner(CloseAsync, this);
 }

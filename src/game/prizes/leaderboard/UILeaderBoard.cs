@@ -70,7 +70,7 @@ public sealed partial class UILeaderBoard : UIMainTabPage
             return;
 
         var now = ServerManager.ServerTime.NowStamp;
-        countdown.Show(drawTime > now ? (drawTime - now) / 60 : 0);
+        countdown.Show(drawTime > now ? (drawTime - now) / TimeSpan.SecondsPerMinute : 0);
 
         // A server that is late with its draw answers with the same time again, and must not be asked without end.
         if (drawTime > now || drawTime == refreshedDrawTime)

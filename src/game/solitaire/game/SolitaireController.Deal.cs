@@ -2,7 +2,7 @@ namespace Vorla.Solitaire;
 
 public sealed partial class SolitaireController
 {
-    private const int DeckSize = 52;
+    private const int DeckSize = Klondike.King * Klondike.Suits;
 
     private Task? latestFetch;
     private int fetchNumber;
@@ -35,7 +35,8 @@ public sealed partial class SolitaireController
         rows.LastOrDefault()?.Reverse();
         List<PokerCardInfo> cards = [.. rows.SelectMany(row => row)];
 
-        var distinct = cards.Where(card => card is { number: >= 1 and <= 13, flower: >= 1 and <= 4 })
+        var distinct = cards
+            .Where(card => card is { number: >= Klondike.Ace and <= Klondike.King, flower: >= 1 and <= Klondike.Suits })
             .DistinctBy(card => (card.number, card.flower));
         return cards.Count == DeckSize && distinct.Count() == DeckSize
             ? cards

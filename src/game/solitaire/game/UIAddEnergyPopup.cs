@@ -1,4 +1,3 @@
-using Glentor.SDK;
 using Vorla.Data;
 using Vorla.EventTrace;
 using Vorla.Server.Solitaire;
@@ -6,19 +5,13 @@ using Vorla.Server.Solitaire;
 namespace Vorla.Solitaire;
 
 /// <summary>Sells one pack of energy, for coins or for a video. Its one argument is the node that the bought hearts fly to.</summary>
-public sealed class UIAddEnergyPopup : UIPopup
+public sealed partial class UIAddEnergyPopup : UIPopup
 {
     private const int ByVideo = 0;
     private const int ByCoins = 1;
     private const int FramesBetweenHearts = 3;
     private const string NotEnoughCoins = "Not enough coins.";
 
-    private readonly AdsButton m_adBtn = Kit.Video();
-    private Button m_closeBtn = null!;
-    private Button m_costCoinBtn = null!;
-    private Label m_addEnergyCountLbl = null!;
-    private Label m_costCoinLbl = null!;
-    private Image m_energyIcon = null!;
     private Node m_animationEndTransform = null!;
 
     /// <summary>Run by the close button alone.</summary>
@@ -40,19 +33,6 @@ public sealed class UIAddEnergyPopup : UIPopup
         Tracer.TraceUserEvent(EventKeys.LIVES_CLOSE);
         OnCloseEvent = null;
     }
-
-    protected override Node Build() =>
-        Kit.Dialog("More Energy",
-            Kit.Box(Theme.Showcase, Theme.DialogContentWidth, 304).Clipping().Holding(
-                Flair.Glow(560),
-                Art.Picture("scenery/rays", 560).Faded(0.6f),
-                Flair.Sparkles(440, 240),
-                m_energyIcon = new Image(Art.Heart).Sized(200).At(0, 8),
-                m_addEnergyCountLbl = new Label("", Theme.Amount with { Size = 80 }).Within(160, 96).At(136, -72)),
-            Kit.Body("Every game takes one heart."),
-            m_costCoinBtn = Kit.Button(Tone.Gold, 400, 96, new Image(Art.Coin).Sized(56), m_costCoinLbl = Kit.Caption(Tone.Gold, "")),
-            Kit.Button(Tone.Blue, "Free", "icons/video").With(m_adBtn),
-            m_closeBtn = Kit.CloseButton());
 
     protected override void OnWake()
     {

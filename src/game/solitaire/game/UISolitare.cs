@@ -13,7 +13,7 @@ public sealed partial class UISolitare : UIBasePage
     private const float CoinsLandSeconds = 1;
     private const float FadeSeconds = 0.3f;
 
-    private static SolitaireController Round => SolitaireController.Instance;
+    private static SolitaireController Controller => SolitaireController.Instance;
 
     private static SolitaireData Data => SolitaireData.Instance;
 
@@ -39,7 +39,7 @@ public sealed partial class UISolitare : UIBasePage
         buttonBack.AddButtonClickListenner(OnBackClick, this);
         buttonUndoRv.OnAdRewarded += OnUndoReward;
 
-        Round.UndoCount.Subscribe(OnUndoCountChange).EndWith(this);
+        Controller.UndoCount.Subscribe(OnUndoCountChange).EndWith(this);
         EventManager.AddEvent(GameEvents.AutoCompleteReady, OnAutoReady, this);
         EventManager.AddEvent(GameEvents.AutoCompleteWithdrawn, _ => buttonAutoComplete.Active = false, this);
         EventManager.AddEvent(GameEvents.SolitaireWin, OnWin, this);
@@ -54,7 +54,7 @@ public sealed partial class UISolitare : UIBasePage
     private static void OnUndoReward()
     {
         Tracer.TraceAdEvent(EventKeys.AD_VIEW_UNDO);
-        Round.UndoCount.Value += Data.RvUndoCount;
+        Controller.UndoCount.Value += Data.RvUndoCount;
     }
 
     private async Task ShowHowToPlay()
@@ -104,7 +104,7 @@ public sealed partial class UISolitare : UIBasePage
         var paidEnergy = buttonNewYes.Node.Add(new Node("PaidEnergy"));
         topbar.PlayEnergyCostAnimate(YesEnergyIconTransform, paidEnergy, 1, autoDestroy: false);
         await Delay(EnergyFlightSeconds);
-        if (await Round.StartNewGame())
+        if (await Controller.StartNewGame())
             return;
 
         paidEnergy.Destroy();
@@ -117,7 +117,7 @@ public sealed partial class UISolitare : UIBasePage
         board.BeginFinishing();
         PutToolsAway();
         winAniObject.Active = true;
-        Round.AutoSolveAsync().Forget();
+        Controller.AutoSolveAsync().Forget();
         GetViewCoins().Forget();
     }
 

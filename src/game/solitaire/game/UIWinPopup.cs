@@ -11,7 +11,7 @@ public sealed partial class UIWinPopup : UIPopup
     private static readonly string[] RedemptionPages =
         [.. new[] { Pages.RedeemOffer, Pages.RedeemForm, Pages.RedeemDone }.Select(UIManager.GetUIName)];
 
-    private static SolitaireController Round => SolitaireController.Instance;
+    private static SolitaireController Controller => SolitaireController.Instance;
 
     private static SolitaireData solitaireData => SolitaireData.Instance;
 
@@ -33,8 +33,8 @@ public sealed partial class UIWinPopup : UIPopup
         Tracer.TraceUserEvent(EventKeys.CARD_WIN_COMPLETED_POP);
         Sounds.Play(Sounds.Popup);
         textLevel.Text = $"Level {solitaireData.Level.Value} complete";
-        SetBestGrade(Round.Result);
-        SetTexts(Round.Result);
+        SetBestGrade(Controller.Result);
+        SetTexts(Controller.Result);
         solitaireData.Energy.Subscribe(ResetButton).EndWith(this);
     }
 
@@ -67,7 +67,7 @@ public sealed partial class UIWinPopup : UIPopup
         isNewRecord |= Improve(moves, bestMove, game.Moves, bestMove.Value == 0 || game.Moves < bestMove.Value);
         PlayAni(isNewRecord).Forget();
 
-        Round.OnRecordShown();
+        Controller.OnRecordShown();
         Tracer.TraceUserEvent(
             EventKeys.CARD_WIN_LEVEL_ACHIEVED,
             new CardWinArgs { level = solitaireData.Level.Value, time = game.Seconds, score = game.Score, move = game.Moves });
@@ -101,7 +101,7 @@ public sealed partial class UIWinPopup : UIPopup
         rewardButton.Node.Interactive = false;
         GamePage?.topbar.PlayEnergyCostAnimate(energyEnd, rewardButton, 1, autoDestroy: true);
         await Delay(EnergyFlightSeconds);
-        if (!await Round.StartNextLevel().For(this))
+        if (!await Controller.StartNextLevel().For(this))
         {
             rewardButton.Node.Interactive = true;
             return;
