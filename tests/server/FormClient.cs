@@ -1,7 +1,7 @@
 using System.Net;
 using Vorla.Server;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 /// <summary>The least client: it signs a form, posts it and waits. Unlike the game's, it will send anything.</summary>
 internal sealed class FormClient(ServerRig rig)
@@ -12,7 +12,7 @@ internal sealed class FormClient(ServerRig rig)
 
     public string Secret { get; set; } = ServerRig.Secret;
 
-    public InfoResponse Info => Get<InfoResponse>(Endpoints.Info, new InfoRequest());
+    public InfoResponse Info => Get<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = UserKind.Referred });
 
     public SolutionInfo Progress => Info.solution_info!;
 

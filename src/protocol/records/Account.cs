@@ -53,7 +53,7 @@ public sealed class UserInfo
     public float cash;
     public int first_login_time;
 
-    /// <summary>0 for an organic install, 1 for any other.</summary>
+    /// <summary>A <see cref="UserKind"/>.</summary>
     public int user_type;
 }
 

@@ -23,7 +23,7 @@ internal static class Accounts
 
     public static InfoResponse Info(Call call, Player player)
     {
-        player.UserType = call.Form.Int("user_type", 0, 1);
+        player.UserType = call.Form.Int("user_type", UserKind.Organic, UserKind.Referred);
         return new InfoResponse
         {
             idle_info = Idle.Info(call, player),

@@ -44,7 +44,7 @@ internal static class Routes
                 player.Daily = new DailyProgress { Day = call.Today };
             Energy.Regenerate(call, player);
 
-            var reply = handler(call, player);
+            var reply = handler(player.UserType == UserKind.Organic ? call with { Rules = call.Rules.WithoutCashOffers() } : call, player);
             call.Db.Save(player);
             return reply;
         });

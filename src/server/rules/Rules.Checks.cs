@@ -14,7 +14,7 @@ public sealed partial record Rules
     [
         nameof(FullEnergy), nameof(EnergyRegenSeconds), nameof(EnergyPerRegen), nameof(EnergyPackSize), nameof(WinsPerGift),
         nameof(GiftCents), nameof(VideoSpinRecoverySeconds), nameof(LevelTaskStep), nameof(WinTaskGoal), nameof(PlayTaskGoal),
-        nameof(UndoTaskGoal), nameof(IdleMaxSeconds), nameof(GiftCardCents),
+        nameof(UndoTaskGoal), nameof(IdleMaxSeconds), nameof(GiftCardCents), nameof(CoinsPerCent),
     ];
 
     /// <summary>What is wrong with the first rule that cannot be played by, or null.</summary>

@@ -71,4 +71,7 @@ public sealed partial record Rules
     // Spending cash.
     public int GiftCardCents { get; init; } = 1000;
     public IReadOnlyList<CoinPack> CoinPacks { get; init; } = [new(100, 1000), new(300, 3500), new(500, 7000)];
+
+    /// <summary>What an organic player, whose game shows no cash, gets for each cent of a task, a wheel slice or a sign-in day.</summary>
+    public int CoinsPerCent { get; init; } = 5;
 }

@@ -14,7 +14,7 @@ internal sealed class Player
     public string Name { get; set; } = "";
     public string Avatar { get; set; } = "";
     public int AccountType { get; set; }
-    public int UserType { get; set; }
+    public int UserType { get; set; } = UserKind.Referred;
     public long FirstLoginAt { get; set; }
 
     public int Coins { get; set; }
