@@ -48,11 +48,14 @@ public class StartUpTests
     [InlineData(Endpoints.Login, "Try again")]
     [InlineData(Endpoints.Info, "close")]
     [InlineData(Endpoints.TaskInfo, "close")]
+    [InlineData(Endpoints.RankToday, "close")]
+    [InlineData(Endpoints.RankRewards, "Try again")]
     public void A_failed_start_holds_the_bar_and_either_button_starts_over(string endpoint, string button)
     {
         using var game = new TestGame { AllowsErrors = true };
-        game.Network.On(endpoint, TestNetwork.Refused, times: 1);
+        game.Network.On(endpoint, TestNetwork.Refused);
         game.Launch().WaitFor<UINetworkErrorPopup>();
+        game.Network.Mend();
         game.Wait(3);
         Assert.True(game.Sees("98%") || game.Sees("99%"));
 
@@ -78,6 +81,8 @@ public class StartUpTests
         new ScriptedSdk { RemoteValues = { ["rmcf_isBlockUser"] = " 1 ", ["rmcf_maxImageCount"] = "7.5" } }.Install(game);
         LocalStorage.LimitContryRetry = 30;
         game.Launch().WaitFor<UIForbiddenPopup>();
+        Assert.InRange(LocalStorage.ForbiddenErrorCode, 10_100, 10_998);
+        Assert.True(game.Sees($"Error Code:  {LocalStorage.ForbiddenErrorCode}\nPlease contact us at\n‘support@vorla.example’"));
         game.Tap("Contact us");
         Assert.Equal(["mailto:support@vorla.example"], game.Host.OpenedLinks);
 
