@@ -88,7 +88,8 @@ public static class Content
 
     private static Template TemplateOf<T>() where T : UIBasePage, new() => new(() => new T());
 
-    private static void Page<T>(string path) where T : UIBasePage, new() => Run.Assets.Add(ResUtility.GetAddressTemplatePath(path), TemplateOf<T>());
+    private static void Page<T>(string path) where T : UIBasePage, new() =>
+        Run.Assets.Add(ResUtility.GetAddressTemplatePath(path), TemplateOf<T>());
 
     private static void BuiltInPage<T>(string path) where T : UIBasePage, new() => Run.Assets.AddBuiltIn(path, TemplateOf<T>());
 

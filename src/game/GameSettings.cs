@@ -17,7 +17,9 @@ public sealed record GameSettings
 
     public string StorePackageId { get; init; } = "example.vorla.solitaire";
 
-    /// <summary>The social network's profile service, with its closing slash. While it is empty, bound players keep the built-in avatar.</summary>
+    /// <summary>
+    /// The social network's profile service, with its closing slash. While it is empty, bound players keep the built-in avatar.
+    /// </summary>
     public string AvatarUrl { get; init; } = "";
 
     /// <summary>The host of the level backgrounds.</summary>

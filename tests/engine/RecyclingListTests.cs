@@ -54,16 +54,14 @@ public sealed class RecyclingListTests : IDisposable
         Assert.Equal(0, list.Scroll.Offset);
     }
 
-    [Theory]
-    [InlineData(true, "0")]
-    [InlineData(false, "5")]
-    public void A_new_count_goes_back_to_the_start_only_when_asked(bool backToStart, string top)
+    [Fact]
+    public void A_new_count_goes_back_to_the_start()
     {
         Fill(10, 50);
         list.Scroll.JumpTo(500);
-        list.SetCount(50, backToStart);
+        list.SetCount(50);
         run.Step();
-        Assert.Equal(top, TopDown.First());
+        Assert.Equal("0", TopDown.First());
     }
 
     [Fact]

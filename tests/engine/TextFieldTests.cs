@@ -48,10 +48,12 @@ public sealed class TextFieldTests : IDisposable
     [InlineData("123" + Family, "123")]
     public void A_paste_becomes_one_line_and_is_never_cut_inside_a_character(string clipboard, string expected)
     {
-        field.MaxLength = 8;
+        const int Room = 8;
+        var typed = new string('w', TextField.MaxLength - Room);
+        run.Type(typed);
         run.Host.ClipboardText = clipboard;
         run.Strike(Key.Paste);
-        Assert.Equal(expected, field.Text);
+        Assert.Equal(typed + expected, field.Text);
     }
 
     [Fact]
@@ -62,7 +64,8 @@ public sealed class TextFieldTests : IDisposable
         Assert.False(run.Sees("name"));
         var digits = field.Node.FindAll<Label>().Last().Node.PageRect;
         run.Drag(digits.Center, digits.Center + new Vector2(digits.Size.X * 0.3f, 0));
-        Assert.Equal("567", field.SelectedText);
+        run.Strike(Key.Copy);
+        Assert.Equal("567", run.Host.ClipboardText);
 
         var caret = field.Node.Find("Caret")!;
         run.Type(new string('w', 80));

@@ -34,22 +34,5 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["left False", "right True"], heard);
     }
 
-    [Fact]
-    public void A_trigger_reports_each_new_contact_once()
-    {
-        var mover = run.Add(Box()).Attach(new BoxTrigger { Senses = true });
-        run.Add(Box().At(300, 0).With(new BoxTrigger()));
-        run.Add(Box().With(new BoxTrigger()).Hidden());
-        var contacts = 0;
-        mover.Entered += _ => contacts++;
-
-        foreach (var (x, expected) in new[] { (0, 0), (250, 1), (260, 1), (0, 1), (250, 2) })
-        {
-            mover.Node.X = x;
-            run.Step();
-            Assert.Equal(expected, contacts);
-        }
-    }
-
     private static Node Box() => new Node("Box").Sized(100, 40);
 }

@@ -1,4 +1,3 @@
-using Glentor.SDK;
 using Vorla.Data;
 using Vorla.LocalServer;
 using Vorla.Server;
@@ -18,7 +17,8 @@ public sealed partial class TestGame : TestRun
     public TestGame(TestServer server, TempFolder? folder = null, int seed = 1) : this(server, folder, seed, ownsServer: false) { }
 
     /// <summary>Installed but not launched, with a server of its own.</summary>
-    public TestGame(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null) : this(new TestServer(rules, deal), null, 1, ownsServer: true) { }
+    public TestGame(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null)
+        : this(new TestServer(rules, deal), null, 1, ownsServer: true) { }
 
     private TestGame(TestServer server, TempFolder? folder, int seed, bool ownsServer) : base(folder, server.Clock, seed)
     {
@@ -30,23 +30,26 @@ public sealed partial class TestGame : TestRun
 
     /// <summary>What the top bar shows.</summary>
     public Balances Displayed =>
-        Read(() => new Balances(PlayerData.Instance.ViewCoin.Value, PlayerData.Instance.ViewCash.Value, (int)SolitaireData.Instance.ViewEnergy.Value));
+        Read(() => new Balances(
+            PlayerData.Instance.ViewCoin.Value, PlayerData.Instance.ViewCash.Value, (int)SolitaireData.Instance.ViewEnergy.Value));
 
     /// <summary>What the client believes.</summary>
-    public Balances Real => Read(() => new Balances(PlayerData.Instance.Coin.Value, PlayerData.Instance.Cash.Value, SolitaireData.Instance.Energy.Value));
+    public Balances Real =>
+        Read(() => new Balances(PlayerData.Instance.Coin.Value, PlayerData.Instance.Cash.Value, SolitaireData.Instance.Energy.Value));
 
     /// <summary>What the server says now. Asking takes a few frames.</summary>
     public Balances OnServer
     {
         get
         {
-            var info = Ask<InfoResponse>(Endpoints.Info, Read(() => new InfoRequest { user_type = SdkMorvik.Instance.IsOrganic ? 0 : 1 }));
+            var info = Finish(Read(() => ServerManager.RequestUserInfo(withBlock: false).Data()));
             return new Balances(info.user_info!.coins, info.user_info.cash, info.solution_info!.sp);
         }
     }
 
     /// <summary>A player at home with nothing in the way: past the tutorial, today's sign-in and the how-to-play page.</summary>
-    public static TestGame AtHome(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null) => new TestGame(rules, deal).LaunchAsRegular();
+    public static TestGame AtHome(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null) =>
+        new TestGame(rules, deal).LaunchAsRegular();
 
     public TestGame Launch()
     {

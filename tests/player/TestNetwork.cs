@@ -44,7 +44,8 @@ public sealed class TestNetwork : INetwork, IDisposable
     };
 
     /// <summary>Lets the responder answer the next calls whose URL ends so. The newest rule comes first.</summary>
-    public void On(string urlEnd, Responder responder, int times = int.MaxValue) => rules.Add(new Rule(urlEnd, responder) { Times = times });
+    public void On(string urlEnd, Responder responder, int times = int.MaxValue) =>
+        rules.Add(new Rule(urlEnd, responder) { Times = times });
 
     /// <summary>Drops every rule.</summary>
     public void Mend() => rules.Clear();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorla.Testing;
 
 // What a player sees.
@@ -32,7 +34,7 @@ public partial class TestRun
     public void Snap(string name)
     {
         Enter();
-        var scale = float.Parse(Environment.GetEnvironmentVariable("VORLA_SCREEN_SCALE") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
+        var scale = float.Parse(Environment.GetEnvironmentVariable("VORLA_SCREEN_SCALE") ?? "1", CultureInfo.InvariantCulture);
         screen ??= new Screen((int)(Stage.PageSize.X * scale), (int)(Stage.PageSize.Y * scale));
         screen.Draw(Run.Stage);
         CheckLog();

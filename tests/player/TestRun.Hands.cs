@@ -64,6 +64,8 @@ public partial class TestRun
             .LastOrDefault(node => Run.Stage.HitTest(node.PageRect.Center) is { } hit && hit == ControlOf(node));
 
         static Node? ControlOf(Node node) =>
-            node.FindAbove<IPointerListener>() is Component control && control.Node.Get<Button>() is not { Interactable: false } ? control.Node : null;
+            node.FindAbove<IPointerListener>() is Component control && control.Node.Get<Button>() is not { Interactable: false }
+                ? control.Node
+                : null;
     }
 }

@@ -1,7 +1,7 @@
 using Vorla.LocalServer;
 using Vorla.Server;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 public class AccountTests
 {

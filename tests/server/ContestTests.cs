@@ -2,7 +2,7 @@ using Vorla.Server;
 using Vorla.Server.LeaderBoard;
 using static Vorla.Server.LeaderBoard.LeaderBoardType;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 public class ContestTests
 {

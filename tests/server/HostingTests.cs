@@ -3,7 +3,7 @@ using System.Text;
 using Vorla.LocalServer;
 using Vorla.Server;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 public class HostingTests
 {

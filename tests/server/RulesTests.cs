@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Configuration;
 using Vorla.LocalServer;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 public class RulesTests
 {

@@ -1,12 +1,12 @@
 using Vorla.LocalServer;
 using Vorla.Server;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 /// <summary>A real server on a folder of its own, whose clock stands still until a test moves it.</summary>
 internal sealed class ServerRig : TimeProvider, IDisposable
 {
-    public const string Secret = "0123456789abcdefghijABCDEFGHIJ01";
+    public const string Secret = TestServer.Secret;
 
     private readonly ServerOptions options;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Vorla.Server;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
 public class WireTests
 {

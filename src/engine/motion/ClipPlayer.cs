@@ -9,9 +9,6 @@ public sealed class ClipPlayer(params IEnumerable<Clip> clips) : Component
     private readonly Dictionary<string, Clip> clips = clips.ToDictionary(clip => clip.Name);
     private Tween? tween;
 
-    /// <summary>The name of the clip that plays now, if any.</summary>
-    public string? Playing { get => IsPlaying ? field : null; private set; }
-
     public bool IsPlaying => tween is { IsPlaying: true };
 
     public void Add(Clip clip) => clips[clip.Name] = clip;
@@ -20,7 +17,6 @@ public sealed class ClipPlayer(params IEnumerable<Clip> clips) : Component
     {
         Stop();
         var clip = clips[name];
-        Playing = name;
         clip.Script(tween = this.Animate());
         return tween;
     }

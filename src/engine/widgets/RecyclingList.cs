@@ -36,11 +36,11 @@ public sealed class RecyclingList(float pitch) : Component
         SetCount(count);
     }
 
-    public void SetCount(int count, bool backToStart = true)
+    /// <summary>Goes back to the first row.</summary>
+    public void SetCount(int count)
     {
         this.count = count;
-        if (backToStart)
-            Scroll.JumpTo(0);
+        Scroll.JumpTo(0);
         Refresh();
     }
 

@@ -6,6 +6,9 @@ namespace Vorla.Engine;
 /// <summary>One line of text that the player edits. It draws no frame or ground of its own.</summary>
 public partial class TextField(TextStyle style, string placeholder = "") : Component, IPointerListener, IKeyboardListener
 {
+    /// <summary>In UTF-16 units; enough for the longest e-mail address.</summary>
+    public const int MaxLength = 254;
+
     private string text = "";
 
     // Places in the text, always between two text elements. The selection lies between them.
@@ -18,12 +21,7 @@ public partial class TextField(TextStyle style, string placeholder = "") : Compo
     /// <summary>Raised when the field loses the focus, unless that is by its destruction.</summary>
     public event Action<string>? EditEnded;
 
-    /// <summary>In UTF-16 units. The default holds the longest e-mail address.</summary>
-    public int MaxLength { get; set; } = 254;
-
     public string Text { get => text; set => Replace(0, text.Length, value); }
-
-    public string SelectedText => text[SelectionStart..SelectionEnd];
 
     public bool IsFocused => Run.Input.Focus == this;
 
@@ -68,7 +66,7 @@ public partial class TextField(TextStyle style, string placeholder = "") : Compo
                 SelectAll();
                 break;
             case Key.Copy or Key.Cut when HasSelection:
-                Run.Host.Clipboard.Text = SelectedText;
+                Run.Host.Clipboard.Text = text[SelectionStart..SelectionEnd];
                 if (key == Key.Cut)
                     Replace(SelectionStart, SelectionEnd, "");
                 break;

@@ -1,6 +1,8 @@
 namespace Vorla;
 
-/// <summary>Decoration that moves by itself. Whatever moves is redrawn every frame, so pages that stay open for long keep it small.</summary>
+/// <summary>
+/// Decoration that moves by itself. Whatever moves is redrawn every frame, so pages that stay open for long keep it small.
+/// </summary>
 public static class Flair
 {
     private const float GoldenAngle = 2.39996f;

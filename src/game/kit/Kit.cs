@@ -25,7 +25,9 @@ public static partial class Kit
     /// <summary>Darkens the page behind and keeps the pointer from it.</summary>
     public static Image Dimming(Shape? shade = null) => new Image(shade ?? Theme.Dim).Named("Dim").Filling().Blocking();
 
-    /// <summary>A cream panel under a ribbon, over the dimmed page. The content is stacked from the top, and the panel is as high as it needs.</summary>
+    /// <summary>
+    /// A cream panel under a ribbon, over the dimmed page. The content is stacked from the top, and the panel is as high as it needs.
+    /// </summary>
     public static Node Dialog(string title, params IEnumerable<IElement> content) => Dialog(RibbonTitle(title), content);
 
     /// <inheritdoc cref="Dialog(string, IEnumerable{IElement})"/>

@@ -17,6 +17,9 @@ public static class Theme
     public static readonly Color SoftInk = Color.Hex(0x75698A);
     public static readonly Color Sunshine = Color.Hex(0xFFE27A);
 
+    private static readonly Color Abyss = Color.Hex(0x070A1C);
+    private static readonly Color Biscuit = Color.Hex(0xE3C896);
+
     // On cream.
     public static readonly TextStyle Heading = new(Typeface.Bold, 36, Ink);
     public static readonly TextStyle Strong = new(Typeface.Bold, 28, Ink);
@@ -30,15 +33,15 @@ public static class Theme
     public static readonly TextStyle LightBody = new(Typeface.Regular, 28, Color.White);
     public static readonly TextStyle LightNote = new(Typeface.Regular, 24, Mist);
 
-    public static readonly Shape Dim = new(Color.Hex(0x070A1C).WithAlpha(0.6f));
+    public static readonly Shape Dim = new(Abyss.WithAlpha(0.6f));
 
     /// <summary>For a reward that stands on the dimmed page with no panel under it.</summary>
-    public static readonly Shape DeepDim = new(Color.Hex(0x070A1C).WithAlpha(0.92f));
+    public static readonly Shape DeepDim = new(Abyss.WithAlpha(0.92f));
 
-    public static readonly Shape Panel = new(Cream, 32) { Lip = (Color.Hex(0xE3C896), 10), Shadow = (Color.Black.WithAlpha(0.35f), 10, 10) };
+    public static readonly Shape Panel = new(Cream, 32) { Lip = (Biscuit, 10), Shadow = (Color.Black.WithAlpha(0.35f), 10, 10) };
 
     /// <summary>A row or tile on night blue.</summary>
-    public static readonly Shape Tile = new(Cream, 24) { Lip = (Color.Hex(0xE3C896), 6) };
+    public static readonly Shape Tile = new(Cream, 24) { Lip = (Biscuit, 6) };
 
     /// <summary>A tile that has something to claim, or is the player's own.</summary>
     public static readonly Shape LitTile = new(Color.Hex(0xFFF4C2), 24)
@@ -55,9 +58,9 @@ public static class Theme
     public static readonly Shape Showcase = new(Color.Hex(0x33459A), 24) { Bottom = Night };
 
     /// <summary>A sunken area of night blue or felt.</summary>
-    public static readonly Shape DarkWell = new(Color.Hex(0x070A1C).WithAlpha(0.45f), 24) { Border = (Color.White.WithAlpha(0.12f), 2) };
+    public static readonly Shape DarkWell = new(Abyss.WithAlpha(0.45f), 24) { Border = (Color.White.WithAlpha(0.12f), 2) };
 
-    public static readonly Shape DarkPill = new(Color.Hex(0x070A1C).WithAlpha(0.55f), Shape.Round) { Border = (Color.White.WithAlpha(0.18f), 2) };
+    public static readonly Shape DarkPill = new(Abyss.WithAlpha(0.55f), Shape.Round) { Border = (Color.White.WithAlpha(0.18f), 2) };
 
     /// <summary>Under the name of a side button.</summary>
     public static readonly Shape Plate = new(Color.Hex(0x8E5BE8), Shape.Round) { Bottom = Color.Hex(0x6236B8), Border = (Sunshine, 3) };
@@ -66,5 +69,6 @@ public static class Theme
     public static readonly Shape Bubble = new(Ink, 28) { Border = (Sunshine, 3), Shadow = (Color.Black.WithAlpha(0.35f), 6, 6) };
 
     /// <summary>Bold letters with a rim and a drop, which read on any ground.</summary>
-    public static TextStyle Lettering(float size, Color fill, Color rim) => new(Typeface.Bold, size, fill) { Outline = (rim, 0.07f), Shadow = (rim, 0.06f) };
+    public static TextStyle Lettering(float size, Color fill, Color rim) =>
+        new(Typeface.Bold, size, fill) { Outline = (rim, 0.07f), Shadow = (rim, 0.06f) };
 }

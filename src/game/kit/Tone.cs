@@ -21,7 +21,13 @@ public sealed class Tone
     private Tone(uint light, uint main, uint shade, uint dark)
     {
         (Light, Main, Shade, Dark) = (Color.Hex(light), Color.Hex(main), Color.Hex(shade), Color.Hex(dark));
-        Pill = new Shape(Light, Shape.Round) { Bottom = Main, Lip = (Shade, 6), Gloss = 0.4f, Shadow = (Color.Black.WithAlpha(0.25f), 2, 3) };
+        Pill = new Shape(Light, Shape.Round)
+        {
+            Bottom = Main,
+            Lip = (Shade, 6),
+            Gloss = 0.4f,
+            Shadow = (Color.Black.WithAlpha(0.25f), 2, 3),
+        };
         Bar = new Shape(Light, Shape.Round) { Bottom = Main, Gloss = 0.45f };
     }
 

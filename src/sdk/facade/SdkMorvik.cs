@@ -50,9 +50,6 @@ public sealed partial class SdkMorvik : ComponentSingleton<SdkMorvik>
 
     public void LogEvent(string eventName, object? eventObject, E_EventPlatform platform) => log.LogEvent(eventName, eventObject, platform);
 
-    /// <summary>No supported platform has a review prompt.</summary>
-    public void OnReviewRequest() { }
-
     protected override void OnWake()
     {
         Node.Attach(log);

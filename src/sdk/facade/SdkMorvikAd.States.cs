@@ -13,8 +13,6 @@ public sealed partial class SdkMorvikAd : IAdListener
     /// <summary>The reward has come, so the close need not wait.</summary>
     private bool m_IsRewarded;
 
-    public void initSuccessful() { }
-
     void IAdListener.Ready(AdUnit unit) => ChangeState(E_AdState.Ready, unit);
 
     void IAdListener.Shown(AdUnit unit) => ChangeState(E_AdState.Shown, unit);

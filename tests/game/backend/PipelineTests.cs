@@ -22,7 +22,9 @@ public class PipelineTests
 
         var call = game.Network.Calls[^1];
         Assert.EndsWith("/v/v1/solitaire/win", call.Url);
-        Assert.Equal(FormattableString.Invariant($"times=95&moves=120&score={score}&type=0&t=1700000000&token=abc&version_code=1&digest={digest}"), call.Form);
+        Assert.Equal(
+            FormattableString.Invariant($"times=95&moves=120&score={score}&type=0&t=1700000000&token=abc&version_code=1&digest={digest}"),
+            call.Form);
     }
 
     [Theory]
@@ -76,9 +78,10 @@ public class PipelineTests
     public void The_real_client_gets_data_from_every_endpoint_and_logs_no_secret()
     {
         using var game = TestGame.AtHome(new() { StartingCents = 5000, StartingCoins = 5000, UndoTaskGoal = 1 });
-        var bind = new BindAccountRequest { account = "555000111", account_type = 1, name = "Kim", avatar = GameUtility.GetFBAvatarUrl("555000111") };
+        var bind = new BindAccountRequest { account = "555000111", account_type = 1, name = "Kim" };
+        bind.avatar = GameUtility.GetFBAvatarUrl(bind.account);
         game.Ask<BindAccountResponse>(Endpoints.Bind, bind);
-        game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest());
+        game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = UserKind.Referred });
         game.Ask<EmptyResponse>(Endpoints.Feedback, new FeedbackRequest { content = "a & b = ç" });
         game.Ask<CardResponse>(Endpoints.Cards);
         game.Ask<PlayResponse>(Endpoints.Play, new PlayRequest());
@@ -91,7 +94,8 @@ public class PipelineTests
         game.Ask<TaskReward>(Endpoints.TaskDraw, new TaskRewardRequest { type = (int)E_TaskType.DailyUndo });
         game.Ask<SignInInfo>(Endpoints.SignInfo);
         var offer = game.Ask<List<MallRewardInfo>>(Endpoints.RedeemList, new MallRewardListRequest { country = "US" })[0];
-        game.Ask<MallRewardRedeemResponse>(Endpoints.Redeem, new MallRewardRedeemRequest { reward_id = offer.id, name = "Kimberley", email = "k@mail.example" });
+        game.Ask<MallRewardRedeemResponse>(
+            Endpoints.Redeem, new MallRewardRedeemRequest { reward_id = offer.id, name = "Kimberley", email = "k@mail.example" });
         var claim = game.Ask<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord)[0];
         var pack = game.Ask<List<IOSMallRedeemItemData>>(Endpoints.ShopList)[0];
         game.Ask<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, new IOSMallRedeemItemResultRequest { reward_id = pack.id });
@@ -103,7 +107,11 @@ public class PipelineTests
 
         var log = Uri.UnescapeDataString(string.Join('\n', game.Log.Select(entry => entry.Message)));
         Assert.Contains("/v1/redeem/cash:reward_id=", log);
-        string[] secrets = [ServerManager.AccessToken, Run.Data.DeviceId, bind.account, bind.avatar, "Kimberley", "k@mail", claim.key, prize.key, TestServer.Secret];
+        string[] secrets =
+        [
+            ServerManager.AccessToken, Run.Data.DeviceId, bind.account, bind.avatar, "Kimberley", "k@mail", claim.key, prize.key,
+            TestServer.Secret,
+        ];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, log));
     }
 }

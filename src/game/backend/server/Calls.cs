@@ -14,7 +14,8 @@ public static class Calls
 
     /// <summary>For a call that is safe to send again.</summary>
     /// <param name="tellPlayer">Replaces the plain network-error popup.</param>
-    public static Task<T?> Repeated<T>(Func<Task<T>> call, Action? tellPlayer = null) where T : class => Once(() => Repeat(call), tellPlayer);
+    public static Task<T?> Repeated<T>(Func<Task<T>> call, Action? tellPlayer = null) where T : class =>
+        Once(() => Repeat(call), tellPlayer);
 
     /// <summary>For a call that would be charged again if it were sent again.</summary>
     /// <inheritdoc cref="Repeated" path="/param"/>

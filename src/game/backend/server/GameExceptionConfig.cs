@@ -1,6 +1,8 @@
 namespace Vorla.Server;
 
-/// <summary>Guarded calls: a failure goes to the default handler first, and to the caller's fallback only if that does not take it.</summary>
+/// <summary>
+/// Guarded calls: a failure goes to the default handler first, and to the caller's fallback only if that does not take it.
+/// </summary>
 public sealed class GameExceptionConfig : PlainSingleton<GameExceptionConfig>
 {
     public Func<Exception, bool>? m_defaultExceptionHandle;
@@ -9,7 +11,8 @@ public sealed class GameExceptionConfig : PlainSingleton<GameExceptionConfig>
     public Func<Exception, Task<bool>>? m_asyncDefaultExceptionHandle;
 
     /// <summary>Gives null when the default handler took the failure. Work that ends with its owner reaches neither handler.</summary>
-    public async Task<T?> AsyncExcute<T>(Func<Task<T>> normalAction, Func<Exception, Task<T?>> uncatchExceptionHandle, Func<Task>? finallyHandle = null)
+    public async Task<T?> AsyncExcute<T>(
+        Func<Task<T>> normalAction, Func<Exception, Task<T?>> uncatchExceptionHandle, Func<Task>? finallyHandle = null)
     {
         T? result = default;
         await AsyncExcute(Attempt, Fallback, finallyHandle);

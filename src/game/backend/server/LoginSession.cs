@@ -1,6 +1,8 @@
 namespace Vorla.Server;
 
-/// <summary>One login, from a start-up to the next restart. It owns every request and repeat, so nothing of one account reaches another.</summary>
+/// <summary>
+/// One login, from a start-up to the next restart. It owns every request and repeat, so nothing of one account reaches another.
+/// </summary>
 public static class LoginSession
 {
     /// <summary>The moment for singletons to forget the account.</summary>
@@ -27,7 +29,3 @@ public static class LoginSession
         public Action? Ended;
     }
 }
-
-/// <summary>Marks state that is meant to outlive a login.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class DontClearOnReloginIn : Attribute;

@@ -6,9 +6,6 @@ namespace Vorla.Server;
 
 public static partial class ServerManager
 {
-    private const int OrganicUser = 0;
-    private const int ReferredUser = 1;
-
     /// <summary>Goes by the device's clock until <see cref="Initialize"/> has asked the server.</summary>
     public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime);
 
@@ -55,7 +52,7 @@ public static partial class ServerManager
     public static Task<ServerResponse<InfoResponse>> RequestUserInfo(bool withBlock)
     {
         var sdk = SdkMorvik.Instance;
-        var request = new InfoRequest { country = sdk.GetContryCode(), user_type = sdk.IsOrganic ? OrganicUser : ReferredUser };
+        var request = new InfoRequest { country = sdk.GetContryCode(), user_type = sdk.IsOrganic ? UserKind.Organic : UserKind.Referred };
         return PostDataAsync<InfoResponse>(Endpoints.Info, request, withBlock);
     }
 

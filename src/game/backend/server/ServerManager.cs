@@ -66,7 +66,8 @@ public static partial class ServerManager
     public static string GetMd5Hash(string text) => Utility.GetMd5Hash(text);
 
     public static string CreateForm(IEnumerable<KeyValuePair<string, string>> parameters, string digest) =>
-        string.Join('&', parameters.Append(new(Wire.DigestField, digest)).Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));
+        string.Join('&', parameters.Append(new(Wire.DigestField, digest))
+            .Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));
 
     public static string DncodeServerResponse(string text) => Decode(text, Run.Log);
 

@@ -2,7 +2,10 @@ using Vorla.Solitaire;
 
 namespace Vorla.Data;
 
-/// <summary>Moves the displayed twins of the balances. However a count-up ends, and whichever page began it, they come to rest on the real values.</summary>
+/// <summary>
+/// Moves the displayed twins of the balances. However a count-up ends, and whichever page began it, they come to rest on the real
+/// values.
+/// </summary>
 public sealed class DisplayedBalances : ComponentSingleton<DisplayedBalances>
 {
     private const float CountSeconds = 1.2f;

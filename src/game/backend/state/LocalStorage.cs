@@ -29,7 +29,9 @@ public static class LocalStorage
     /// <summary>Drawn once per install, so that support can tell the letters of barred players apart.</summary>
     public static int ForbiddenErrorCode
     {
-        get => Store.GetInt(ForbiddenErrorCodeKey, NoErrorCode) is var code and not NoErrorCode ? code : ForbiddenErrorCode = Run.Random.Next(10_100, 10_999);
+        get => Store.GetInt(ForbiddenErrorCodeKey, NoErrorCode) is var code and not NoErrorCode
+            ? code
+            : ForbiddenErrorCode = Run.Random.Next(10_100, 10_999);
         set => Store.SetInt(ForbiddenErrorCodeKey, value);
     }
 
@@ -54,14 +56,24 @@ public static class LocalStorage
     /// <summary>Undos made on the task day that ends at <see cref="SolitaireUndoResetTime"/>.</summary>
     public static int SolitaireUndoNumber { get => Store.GetInt("SolitaireUndoNumber"); set => Store.SetInt("SolitaireUndoNumber", value); }
 
-    public static int SolitaireUndoResetTime { get => Store.GetInt("SolitaireUndoResetTime"); set => Store.SetInt("SolitaireUndoResetTime", value); }
+    public static int SolitaireUndoResetTime
+    {
+        get => Store.GetInt("SolitaireUndoResetTime");
+        set => Store.SetInt("SolitaireUndoResetTime", value);
+    }
 
     public static bool ShowTimer { get => GetBool("showTimer", true); set => SetBool("showTimer", value); }
 
     public static bool HadShowHowToPlay { get => GetBool("HadShowHowToPlay"); set => SetBool("HadShowHowToPlay", value); }
     public static bool HadWatchTask { get => GetBool("HadWatchTask"); set => SetBool("HadWatchTask", value); }
     public static bool HadWatchLeaderBoard { get => GetBool("HadWatchLeaderBoard"); set => SetBool("HadWatchLeaderBoard", value); }
-    public static bool HadWatchLeaderBoardReward { get => GetBool("HadWatchLeaderBoardReward"); set => SetBool("HadWatchLeaderBoardReward", value); }
+
+    public static bool HadWatchLeaderBoardReward
+    {
+        get => GetBool("HadWatchLeaderBoardReward");
+        set => SetBool("HadWatchLeaderBoardReward", value);
+    }
+
     public static bool HadShowRatePopup { get => GetBool("HadShowRatePopup"); set => SetBool("HadShowRatePopup", value); }
     public static bool RedeemRateShowed { get => GetBool("redeemRateShowed"); set => SetBool("redeemRateShowed", value); }
 

@@ -1,6 +1,8 @@
 namespace Vorla.Data;
 
-/// <summary>The player's profile. Each balance has a displayed twin, which reward animations move while the real one holds the server's number.</summary>
+/// <summary>
+/// The player's profile. Each balance has a displayed twin, which reward animations move while the real one holds the server's number.
+/// </summary>
 public sealed class PlayerData : PlainSingleton<PlayerData>
 {
     private (string Avatar, Sprite Sprite)? resolvedAvatar;
@@ -29,7 +31,7 @@ public sealed class PlayerData : PlainSingleton<PlayerData>
         Avatar.Value = userInfo.avatar;
         Name.Value = userInfo.name;
         AccountType = userInfo.account_type;
-        IsOrganicPlayer.Value = userInfo.user_type == 0;
+        IsOrganicPlayer.Value = userInfo.user_type == UserKind.Organic;
     }
 
     /// <summary>Takes a reply's balances, and leaves the displayed twins to whoever shows the reward.</summary>

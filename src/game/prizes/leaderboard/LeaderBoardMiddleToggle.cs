@@ -1,7 +1,7 @@
 namespace Vorla.LeaderBoard;
 
 /// <summary>Chooses one of a board's two lists.</summary>
-public sealed class LeaderBoardMiddleToggle(Label title) : Component, IPointerListener
+public sealed class LeaderBoardMiddleToggle(Label title) : Component
 {
     private const float UnselectedAlpha = 0.8f;
 
@@ -9,9 +9,7 @@ public sealed class LeaderBoardMiddleToggle(Label title) : Component, IPointerLi
 
     public void OnSelected(bool selected) => Node.Alpha = selected ? 1 : UnselectedAlpha;
 
-    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
-
-    protected override Node Build() => Kit.Group(title.Within(296, 40)).Sized(324, 80).With(m_Toggle);
+    protected override Node Build() => Kit.Group(title.Within(296, 40)).Sized(324, 80).With(m_Toggle, new PressSound());
 
     protected override void OnWake()
     {

@@ -1,7 +1,7 @@
 namespace Vorla.LeaderBoard;
 
 /// <summary>Chooses a board: a dark pill that turns gold.</summary>
-public sealed class LeaderBoardTopToggle(string title) : Component, IPointerListener
+public sealed class LeaderBoardTopToggle(string title) : Component
 {
     private const float Width = 220;
     private const float Height = 88;
@@ -25,10 +25,8 @@ public sealed class LeaderBoardTopToggle(string title) : Component, IPointerList
             this.StopAnimations().Animate().FromScale(0.92f).ScaleTo(1, 0.2f, Ease.OutBack);
     }
 
-    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
-
     protected override Node Build() =>
-        m_image = Kit.Box(Resting, Width, Height).With(m_Toggle).Holding(
+        m_image = Kit.Box(Resting, Width, Height).With(m_Toggle, new PressSound()).Holding(
             lit = Kit.Box(Tone.Gold.Pill, Width, Height),
             m_title = new Label(title, UnselectedTitle).Within(Width - 32, 40).At(0, 3));
 

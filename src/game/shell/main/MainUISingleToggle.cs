@@ -1,9 +1,10 @@
 namespace Vorla;
 
 /// <summary>One button of the tab bar.</summary>
-public sealed class MainUISingleToggle(string title, string icon) : Component, IPointerListener
+public sealed class MainUISingleToggle(string title, string icon) : Component
 {
-    private static readonly Shape Raised = new(Color.Hex(0x4F9BF5), 28) { Bottom = Tone.Blue.Shade, Border = (Tone.Gold.Light, 4), Gloss = 0.16f };
+    private static readonly Shape Raised =
+        new(Color.Hex(0x4F9BF5), 28) { Bottom = Tone.Blue.Shade, Border = (Tone.Gold.Light, 4), Gloss = 0.16f };
 
     private Node selectedIcon = null!;
     private Node unselectedIcon = null!;
@@ -14,8 +15,6 @@ public sealed class MainUISingleToggle(string title, string icon) : Component, I
 
     /// <summary>The badge, which the tab's page shows and hides.</summary>
     public Image RedPointImage { get; } = Art.Picture("icons/red_dot").Hidden();
-
-    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
 
     protected override Node Build() =>
         new Node(title,
@@ -28,7 +27,7 @@ public sealed class MainUISingleToggle(string title, string icon) : Component, I
                     Kit.Caption(Tone.Blue, title, 26).At(0, -42)),
                 RedPointImage.At(44, 44))
             .Sized(176, 136)
-            .With(Toggle);
+            .With(Toggle, new PressSound());
 
     protected override void OnWake()
     {

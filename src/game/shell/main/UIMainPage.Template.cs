@@ -41,7 +41,8 @@ public sealed partial class UIMainPage
             atlas[$"tab_{tabs.Length}_{index + 1}"] = tab.button.tabOn;
         }
 
-        m_PageAnimation = new ClipPlayer(new Clip(ExitClip, tween => tween.On(toggleParent).MoveYTo(TabBarBottom - 1.5f * TabBarHeight, 0.3f, Ease.InQuad)));
+        m_PageAnimation = new ClipPlayer(
+            new Clip(ExitClip, tween => tween.On(toggleParent).MoveYTo(TabBarBottom - 1.5f * TabBarHeight, 0.3f, Ease.InQuad)));
         return Kit.Page(
                 Kit.Backdrop(),
                 content = Stack.Row(0).At(Anchor.Left, 0, 0).Pivoted(Anchor.Left),

@@ -1,6 +1,8 @@
 namespace Vorla;
 
-/// <summary>A page of the home screen's strip. It stays loaded and running while another tab is current, but unseen and out of reach.</summary>
+/// <summary>
+/// A page of the home screen's strip. It stays loaded and running while another tab is current, but unseen and out of reach.
+/// </summary>
 public abstract class UIMainTabPage : UIBasePage
 {
     /// <summary>The page's button in the tab bar. The main page sets it after the page has woken.</summary>

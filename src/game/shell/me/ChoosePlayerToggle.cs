@@ -3,7 +3,7 @@ using Vorla.Redeem;
 namespace Vorla;
 
 /// <summary>The card of one account in the chooser.</summary>
-public sealed class ChoosePlayerToggle(string title) : Component, IPointerListener
+public sealed class ChoosePlayerToggle(string title) : Component
 {
     private static readonly Shape Card = new(Theme.Sand, 28) { Lip = Theme.Tile.Lip };
     private static readonly Shape SelectedCard = new(Tone.Blue.Main, 28) { Bottom = Tone.Blue.Shade, Border = (Tone.Gold.Main, 6) };
@@ -34,8 +34,6 @@ public sealed class ChoosePlayerToggle(string title) : Component, IPointerListen
         avatar.Show(account.avatar);
     }
 
-    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
-
     protected override Node Build() =>
         Stack.Column(12,
                 textTitle,
@@ -46,7 +44,7 @@ public sealed class ChoosePlayerToggle(string title) : Component, IPointerListen
                 tick = Art.Picture("icons/check_badge", 64).At(Anchor.TopRight, -18, -16).Floating())
             .Padded(new Padding(Top: 20, Bottom: 32))
             .Sized(272, 0)
-            .With(card = new Image(), m_Toggle);
+            .With(card = new Image(), m_Toggle, new PressSound());
 
     protected override void OnWake()
     {

@@ -4,6 +4,7 @@ namespace Vorla;
 public sealed class UIAlertPopup : UIPopup
 {
     private const string DefaultDownTimeFormat = "{0:D2}:{1:D2}";
+    private const float DismissSeconds = 2;
 
     private Label PopupTitle = null!;
     private Label popupMessage = null!;
@@ -50,6 +51,8 @@ public sealed class UIAlertPopup : UIPopup
     }
 
     public void Dismiss() => Close();
+
+    public void DismissSoon() => this.Animate().At(DismissSeconds).Call(Dismiss);
 
     protected override Node Build() =>
         Kit.Dialog(PopupTitle = Kit.RibbonTitle(""),

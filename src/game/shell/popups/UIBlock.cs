@@ -14,7 +14,9 @@ public sealed class UIBlock : UIBasePage
 
     public static bool IsShowing => Instance is not null;
 
-    /// <summary>Dispose the ticket to close. It counts only for the overlay that gave it, so a late one never closes the next overlay.</summary>
+    /// <summary>
+    /// Dispose the ticket to close. It counts only for the overlay that gave it, so a late one never closes the next overlay.
+    /// </summary>
     public static IDisposable OpenBlock()
     {
         var overlay = Instance ?? UIManager.Instance.OpenResourcesUI<UIBlock>(Pages.Block)!;

@@ -1,7 +1,7 @@
 namespace Vorla;
 
 /// <summary>The look of a switch, whose knob slides as the toggle on the same node changes.</summary>
-public sealed class AnimateToggle : Component, IPointerListener
+public sealed class AnimateToggle : Component
 {
     private const float xOffset = 40;
     private const float aniDuration = 0.2f;
@@ -19,8 +19,6 @@ public sealed class AnimateToggle : Component, IPointerListener
 
     /// <summary>The switch itself, for the template to place inside the toggle's node.</summary>
     public Image Track => field ??= Kit.Box(Tone.Grey.Bar, 144, 64).Holding(onWord, offWord, aniIcon);
-
-    void IPointerListener.OnPointerDown() => Sounds.Play(Sounds.Press);
 
     protected override void OnWake()
     {

@@ -65,7 +65,7 @@ public sealed partial class UILoading
         var askedAt = Run.Host.DeviceTime;
         var channel = await SdkMorvik.Instance.GetChannelAsync(ChannelWaitSeconds, Lifetime);
         Run.Log.Info($"Channel : {channel}");
-        if (channel == "unknown")
+        if (channel == SdkMorvik.UnknownChannel)
             return;
 
         Tracer.TraceAdEvent(EventKeys.CUS_USER_TYPE_TRACE, new CusUserTypeArgs

@@ -40,7 +40,9 @@ public sealed class BalancePill : Component
     protected override void OnWake()
     {
         balance.SubscribeToLabel(text).EndWith(this);
-        EventManager.AddEvent(arrivedEvent, _ => Icon.StopAnimations().Animate().FromScale(1).ScaleTo(1.4f, BumpSeconds).Then().ScaleTo(1, BumpSeconds), this);
+        EventManager.AddEvent(arrivedEvent, _ => Bump(), this);
         EventManager.AddEvent(collectedEvent, _ => text.StopAnimations().Animate().ScaleTo(1, BumpSeconds), this);
     }
+
+    private void Bump() => Icon.StopAnimations().Animate().FromScale(1).ScaleTo(1.4f, BumpSeconds).Then().ScaleTo(1, BumpSeconds);
 }

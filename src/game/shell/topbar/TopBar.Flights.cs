@@ -25,7 +25,8 @@ public sealed partial class TopBar
 
             var scatter = new Vector2(Run.Random.Next(-1, 1), Run.Random.Next(-1, 1)) * Stage.WorldUnit;
             var coin = CopyOf(icon, TopLayer, Vector2.Clamp(from + scatter, icon.Node.Size - Stage.PageSize / 2, Stage.PageSize / 2));
-            coin.Animate().FromScale(1.3f).MoveOnPageTo(icon.Node.PagePosition, CoinSeconds, Ease.Linear).ScaleTo(1, CoinSeconds, Ease.Linear)
+            coin.Animate().FromScale(1.3f)
+                .MoveOnPageTo(icon.Node.PagePosition, CoinSeconds, Ease.Linear).ScaleTo(1, CoinSeconds, Ease.Linear)
                 .Then().Call(() =>
                 {
                     coin.Destroy();

@@ -34,13 +34,10 @@ public sealed partial class UIChestRewardPopup
 
         public Label AddText { get; } = barItem.Add(new Label("", Theme.Amount with { Size = 36 }).At(8, -60).Hidden());
 
-        /// <summary>Answers itself when there is anything of this kind.</summary>
-        public RewardCell? Show(float amount)
+        public void Show(bool isWon, string amount)
         {
-            number.Text = Texts.Coins(amount);
-            AddText.Text = "+" + number.Text;
-            barItem.Active = Active = amount > 0;
-            return Active ? this : null;
+            (number.Text, AddText.Text) = (amount, "+" + amount);
+            barItem.Active = Active = isWon;
         }
 
         protected override Node Build() =>

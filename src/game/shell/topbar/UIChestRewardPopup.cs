@@ -34,7 +34,10 @@ public sealed partial class UIChestRewardPopup : UIPopup
             await Delay(0.5f);
         }
 
-        var shown = new[] { cash.Show(m_Reward.cash), coin.Show(m_Reward.coin), energy.Show(m_Reward.energy) }.OfType<RewardCell>().ToList();
+        cash.Show(m_Reward.cash > 0, Utility.GetNumberWithDot(m_Reward.cash, false));
+        coin.Show(m_Reward.coin > 0, $"{m_Reward.coin}");
+        energy.Show(m_Reward.energy > 0, $"{m_Reward.energy}");
+        var shown = new[] { cash, coin, energy }.Where(cell => cell.Active).ToList();
         reward.At(0, m_Reward.useChest ? -100 : 55).Active = true;
         reward.Animate().FromScale(0.2f).ScaleTo(1, 0.3f, Ease.OutBack);
         await Delay(2);

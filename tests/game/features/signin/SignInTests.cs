@@ -26,7 +26,7 @@ public class SignInTests
             game.WaitFor<UIChestRewardPopup>();
             game.Wait(2);
             Assert.Equal(isChest, game.Has<OpeningChest>());
-            Assert.True(game.Sees(Texts.Coins(rewards[0].Amount)));
+            Assert.True(game.Sees($"{rewards[0].Amount}"));
             game.WaitUntilGone<UIChestRewardPopup>();
 
             expected = new Balances(

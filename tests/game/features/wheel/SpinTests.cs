@@ -36,7 +36,7 @@ public class SpinTests
 
         game.WaitFor<UIChestRewardPopup>();
         game.Wait(0.5);
-        Assert.True(game.Sees(Texts.Coins(coins + cash + energy)));
+        Assert.True(game.Sees(cash > 0 ? Texts.Coins(cash) : $"{coins + energy}"));
         game.WatchPrize();
         var after = game.AgreedBalances();
         Assert.Equal((before.Coins + coins, before.Energy + energy), (after.Coins, after.Energy));
@@ -198,7 +198,7 @@ public class SpinTests
         using var game = AtWheel(AlwaysWinning(JackpotSlice) with { FreeSpins = 2 });
         var before = game.Real.Coins;
         game.Finish(game.WaitFor<UISpin>().FreeSpinAutoWheel(2));
-        Assert.True(game.Sees("2,000"));
+        Assert.True(game.Sees("2000"));
         game.WatchPrize();
         Assert.Equal(before + 2 * Jackpot, game.AgreedBalances().Coins);
     }

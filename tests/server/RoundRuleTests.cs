@@ -2,9 +2,9 @@ using Vorla.LocalServer;
 using Vorla.Server;
 using Vorla.Solitaire;
 
-namespace Vorla.Tests.Server;
+namespace Vorla.Tests;
 
-public class RoundTests
+public class RoundRuleTests
 {
     [Fact]
     public void Deals_are_whole_decks_that_a_seed_repeats()

@@ -15,7 +15,8 @@ public static class TaskServerManager
 
     public static async Task<ServerResponse<TaskReward>> RequestTaskReward(int taskType)
     {
-        var reply = await ServerManager.PostDataAsync<TaskReward>(Endpoints.TaskDraw, new TaskRewardRequest { type = taskType }, withBlock: true);
+        var request = new TaskRewardRequest { type = taskType };
+        var reply = await ServerManager.PostDataAsync<TaskReward>(Endpoints.TaskDraw, request, withBlock: true);
         if (reply is { code: ReplyCode.Ok, data.task_info: { } info })
             TaskController.Instance.InitTaskInfo(info);
         return reply;
