@@ -18,18 +18,17 @@ public class OrganicPlayerTests
         game.WaitForHome();
 
         game.OpenRanking();
-        game.Snap("organic-Ranking");
         AssertNoCash(game);
         foreach (var tab in (string[])["Me", "Play", "Tasks"])
         {
             game.Tap(tab);
             game.Wait(1);
-            game.Snap($"organic-{tab}");
             AssertNoCash(game);
         }
 
         var before = game.AgreedBalances();
-        game.Tap("Claim");
+        game.Snap("UITaskTab-organic");
+        game.Tap("200");
         game.Wait(3);
         Assert.Equal(before with { Coins = before.Coins + 200 }, game.AgreedBalances());
     }
@@ -40,12 +39,12 @@ public class OrganicPlayerTests
         const int DollarSlice = 4;
         using var game = Organic(WheelPlayer.AlwaysWinning(DollarSlice));
         var before = game.AgreedBalances();
-        game.OpenWheel().Snap("organic-UISpin");
+        game.OpenWheel().Snap("UISpin-organic");
         AssertNoCash(game);
 
         game.Tap("question");
         game.Wait(0.5);
-        game.Snap("organic-UISpinRulePage");
+        game.Snap("UISpinRulePage-organic");
         AssertNoCash(game);
         Assert.Contains(game.Texts, text => text.Contains("(1)50 - 1,000 <sprite index=2> and (2)1 - 3 <", StringComparison.Ordinal));
 
