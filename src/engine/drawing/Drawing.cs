@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Vorla.Engine;
 
@@ -11,16 +10,13 @@ public sealed class Drawing : Sprite
 {
     private static readonly ConcurrentDictionary<string, Drawing> Known = new();
 
-    // The parser keeps process-wide state of its own.
-    private static readonly Lock Parsing = new();
-
     private readonly Lazy<SKPicture> picture;
     private readonly Lazy<Vector2> size;
     private readonly float fixedEnds;
 
     private Drawing(string file)
     {
-        picture = new Lazy<SKPicture>(() => Parse(file));
+        picture = new Lazy<SKPicture>(() => ArtFile.Read(file));
         size = new Lazy<Vector2>(() => ReadSize(file));
     }
 
@@ -68,19 +64,6 @@ public sealed class Drawing : Sprite
         PaintSlice(canvas, 0, fixedEnds, 0, end, size.Y);
         PaintSlice(canvas, fixedEnds, Size.X - fixedEnds, end, size.X - end, size.Y);
         PaintSlice(canvas, Size.X - fixedEnds, Size.X, size.X - end, size.X, size.Y);
-    }
-
-    private static SKPicture Parse(string file)
-    {
-        lock (Parsing)
-        {
-            // A copy of the drawing commands alone lets the far larger document go.
-            using var svg = new SKSvg();
-            var parsed = svg.Load(file) ?? throw new InvalidDataException($"{file} is not a drawing.");
-            using var recorder = new SKPictureRecorder();
-            parsed.Playback(recorder.BeginRecording(parsed.CullRect));
-            return recorder.EndRecording();
-        }
     }
 
     /// <summary>Reads the root element's attributes only, so that a page can be laid out before its art is parsed.</summary>
