@@ -7,7 +7,7 @@ public sealed class Tone
     public static readonly Tone Green = new(0x7FE07A, 0x3DBE4B, 0x238A34, 0x14592A);
 
     /// <summary>Pay or claim.</summary>
-    public static readonly Tone Gold = new(0xFFE27A, 0xFFB92E, 0xD67F0E, 0x8A4A0B);
+    public static readonly Tone Gold = new(0xFFD650, 0xFFB92E, 0xD67F0E, 0x7A3E08);
 
     /// <summary>Watch a video, or a second choice.</summary>
     public static readonly Tone Blue = new(0x7DBBFF, 0x3A8DF0, 0x2160C4, 0x173F8A);
