@@ -27,7 +27,7 @@ public sealed class StorageTests : IDisposable
         {
             var stored = Run.Preferences;
             Assert.Equal((int.MinValue, 0.1f, "\"Zoë\"\n😀"), (stored.GetInt("int"), stored.GetFloat("float"), stored.GetString("text")));
-            Assert.Equal((false, 7), (stored.Has("wiped"), stored.GetInt("text", 7)));
+            Assert.Equal((0, 7), (stored.GetInt("wiped"), stored.GetInt("text", 7)));
             Assert.Equal(device, Run.Data.DeviceId);
         }
     }
@@ -76,7 +76,7 @@ public sealed class StorageTests : IDisposable
         using var run = new TestRun(folder);
         run.Step();
 
-        Assert.False(Run.Preferences.Has("kept"));
+        Assert.Equal(0, Run.Preferences.GetInt("kept"));
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Location, "*unreadable*"))));
         Assert.Single(run.Log, entry => entry.Kind == LogKind.Warning);
     }

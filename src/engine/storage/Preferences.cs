@@ -26,8 +26,6 @@ public sealed class Preferences
     /// <summary>Raised after <see cref="Clear"/>, for those who hold a stored value in memory.</summary>
     public event Action? Cleared;
 
-    public bool Has(string key) => values.ContainsKey(key);
-
     public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is double number ? (int)number : fallback;
 
     public float GetFloat(string key, float fallback = 0) => values.GetValueOrDefault(key) is double number ? (float)number : fallback;

@@ -13,13 +13,13 @@ public sealed class Label(string text, TextStyle style, TextFit fit = TextFit.Hu
 
     public TextStyle Style { get; set => Change(ref field, value); } = style;
 
-    public TextFit Fit { get; set => Change(ref field, value); } = fit;
+    public TextFit Fit { get; private set => Change(ref field, value); } = fit;
 
     /// <summary>Whether tags are read. Off unless asked for, so that text from outside is never taken for markup.</summary>
-    public bool IsRich { get; set => Change(ref field, value); }
+    public bool IsRich { get; private set => Change(ref field, value); }
 
     /// <summary>What the sprite tags of a rich label show, by index.</summary>
-    public IReadOnlyList<Sprite> Pictures { get; set => Change(ref field, value); } = [];
+    public IReadOnlyList<Sprite> Pictures { get; private set => Change(ref field, value); } = [];
 
     public Color Color { get => Style.Color; set => Style = Style with { Color = value }; }
 

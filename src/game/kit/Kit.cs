@@ -52,8 +52,6 @@ public static partial class Kit
 
     public static Label Body(string text) => new Label(text, Theme.Body).Wrapped(Theme.DialogContentWidth);
 
-    public static Label Note(string text) => new Label(text, Theme.Note).Wrapped(Theme.DialogContentWidth);
-
     /// <summary>A passing message in a dark bubble that is as high as its text.</summary>
     public static Stack Bubble(Label text, float width = 600) =>
         Stack.Column(0, text.Wrapped(width - 64)).Padded(new Padding(24, 24)).With(new Image(Theme.Bubble)).Sized(width, 0);

@@ -121,7 +121,7 @@ public class BindingTests
         game.Tap("Continue");
 
         Assert.Equal((SharedId, SharedId), (id.Value, Run.Preferences.GetString(idKey)));
-        Assert.Equal(("", false), (otherId.Value, Run.Preferences.Has(otherIdKey)));
+        Assert.Equal(("", "gone"), (otherId.Value, Run.Preferences.GetString(otherIdKey, "gone")));
         Assert.Equal((false, ""), (LocalStorage.Day2Logged.Value, LocalStorage.AccessToken));
         Assert.Equal((20, 20), (undos.Value, LocalStorage.UndoCount));
 

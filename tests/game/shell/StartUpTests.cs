@@ -129,12 +129,12 @@ public class StartUpTests
     public void The_ad_break_ends_with_the_interstitial_however_that_ends(string ending)
     {
         using var game = new TestGame();
-        var sdk = new ScriptedSdk { AdScript = ["shown"] }.Install(game);
+        var sdk = new ScriptedSdk { AdScript = ["shown", "clicked"] }.Install(game);
         game.LaunchAsRegular();
         SdkMorvik.Instance.ShowAd(E_AdPlacement.Inter_win);
         game.Wait(1);
         Assert.True(game.Has<UIAdBreak>());
-        Assert.Equal(["ad_view", "ad_view_int"], sdk.Heard(AnalyticsService.Firebase).TakeLast(2));
+        Assert.Equal(["ad_view", "ad_view_int", "ad_click", "ad_click_int"], sdk.Heard(AnalyticsService.Firebase).TakeLast(4));
 
         sdk.Report(ending, "inter", "Inter_win");
         game.Wait(0.1);

@@ -106,7 +106,7 @@ public class IdleTests
     public void Without_an_idle_state_there_is_no_button()
     {
         using var game = TestGame.AtHome();
-        var profile = game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = 1 });
+        var profile = game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = UserKind.Referred });
         profile.idle_info = null;
         game.Network.On(Endpoints.Info, TestNetwork.Envelope(ReplyCode.Ok, WireJson.Write(profile)));
         GameScenes.Restart();

@@ -66,7 +66,7 @@ public class WinPopupTests
             next_progress = next,
             cash_reward = cash,
             current_cash = 3 + cash,
-            solution_info = game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = 1 }).solution_info,
+            solution_info = game.Ask<InfoResponse>(Endpoints.Info, new InfoRequest { user_type = UserKind.Referred }).solution_info,
         };
         game.Network.On(Endpoints.Win, TestNetwork.Envelope(ReplyCode.Ok, WireJson.Write(reply)));
         game.Board.PlayToWin();
