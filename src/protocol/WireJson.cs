@@ -26,6 +26,16 @@ public static class WireJson
     /// <exception cref="JsonException">The text is not such a record, or one of its lists holds a null.</exception>
     public static T? Read<T>(string json) => string.IsNullOrWhiteSpace(json) ? default : JsonSerializer.Deserialize(json, Describe<T>());
 
+    /// <summary>
+    /// Blank text reads as code 0 without data. Data of <c>{}</c> reads as none too, unless its record <see cref="MayBeEmpty"/>:
+    /// filled in with defaults, it would say that every balance is zero.
+    /// </summary>
+    /// <inheritdoc cref="Read" path="/exception"/>
+    public static ServerResponse<T> ReadReply<T>(string json) =>
+        HasEmptyData(json) && !Attribute.IsDefined(typeof(T), typeof(MayBeEmpty)) && Read<ServerResponse<EmptyResponse>>(json) is { } bare
+            ? new ServerResponse<T> { code = bare.code, t = bare.t, msg = bare.msg }
+            : Read<ServerResponse<T>>(json) ?? new ServerResponse<T>();
+
     /// <summary>The form fields of a request record, in declared order.</summary>
     public static List<KeyValuePair<string, string>> Fields(object request) =>
     [
@@ -34,6 +44,18 @@ public static class WireJson
     ];
 
     private static JsonTypeInfo<T> Describe<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    private static bool HasEmptyData(string json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return false;
+
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement is { ValueKind: JsonValueKind.Object } envelope
+            && envelope.TryGetProperty("data", out var data)
+            && data.ValueKind == JsonValueKind.Object
+            && data.GetPropertyCount() == 0;
+    }
 
     private static void FillBlanks(JsonTypeInfo type, object record)
     {

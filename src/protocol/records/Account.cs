@@ -72,6 +72,7 @@ public sealed class BindAccountRequest
 }
 
 /// <summary>Filled when the code is <see cref="ReplyCode.AlreadyBound"/>, so that the player can choose between the two.</summary>
+[MayBeEmpty]
 public sealed class BindAccountResponse
 {
     /// <summary>The player who already holds the social id.</summary>

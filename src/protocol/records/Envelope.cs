@@ -25,4 +25,9 @@ public sealed class ServerTimeResponse
 
 public sealed class EmptyRequest;
 
+[MayBeEmpty]
 public sealed class EmptyResponse;
+
+/// <summary>Marks a reply record for which <c>{}</c> is a true answer.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class MayBeEmpty : Attribute;

@@ -52,6 +52,7 @@ public sealed class LeaderBoardRankInfo
     public int earlier_tag;
 }
 
+[MayBeEmpty]
 public sealed class LeaderBoardRecentResponse
 {
     public List<LeaderBoardRecentInfo> winner_list = [];
@@ -64,6 +65,7 @@ public sealed class LeaderBoardRecentInfo
     public string date = "";
 }
 
+[MayBeEmpty]
 public sealed class LeaderBoardRewardResponse
 {
     public List<LeaderBoardRewardInfo> reward_list = [];

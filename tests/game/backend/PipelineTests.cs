@@ -61,6 +61,16 @@ public class PipelineTests
     }
 
     [Fact]
+    public void The_overlay_stays_until_the_caller_has_the_reply()
+    {
+        using var game = TestGame.AtHome();
+
+        for (var call = ServerManager.FeedbackAsync("hello"); !call.IsCompleted; game.Step())
+            Assert.True(UIBlock.IsShowing);
+        Assert.False(UIBlock.IsShowing);
+    }
+
+    [Fact]
     public void The_clock_goes_by_the_server_and_falls_back_to_the_device()
     {
         using var game = new TestGame { AllowsErrors = true };

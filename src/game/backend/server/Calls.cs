@@ -8,8 +8,6 @@ namespace Vorla.Server;
 /// </summary>
 public static class Calls
 {
-    private const float ReloadGraceSeconds = 2;
-
     private static readonly float[] PausesInSeconds = [0.5f, 1.5f];
 
     /// <summary>For a call that is safe to send again.</summary>
@@ -37,48 +35,56 @@ public static class Calls
     }
 
     /// <summary>
-    /// For a reward that is asked for once, and that the server may have paid even though the call failed. Before the player is told,
-    /// the balances are loaded afresh and <paramref name="catchUp"/> renews the feature's state, so nothing paid stays on offer.
+    /// For a call that pays or charges, which the server may have done even though the call failed. It is sent once, and a failure
+    /// is followed by a <see cref="Reload"/> before the player is told, so that nothing paid stays on offer.
     /// </summary>
-    public static Task<T?> Claim<T>(Func<Task<T>> call, Func<InfoResponse, Task> catchUp) where T : class
+    /// <inheritdoc cref="Reload" path="/param"/>
+    /// <inheritdoc cref="Repeated" path="/param"/>
+    public static Task<T?> Claim<T>(Func<Task<T>> call, Func<InfoResponse, Task>? catchUp = null, Action? tellPlayer = null)
+        where T : class => Once(() => ReloadingOnFailure(call, catchUp), tellPlayer);
+
+    /// <summary>A <see cref="Claim"/> whose repeat the server answers without paying or charging again.</summary>
+    public static Task<T?> RepeatedClaim<T>(Func<Task<T>> call, Func<InfoResponse, Task>? catchUp = null) where T : class =>
+        Claim(() => Repeat(call), catchUp);
+
+    /// <summary>A <c>tellPlayer</c> for callers that have their own way to tell.</summary>
+    public static void Quietly() { }
+
+    /// <summary>Loads the coins and the cash afresh, behind the overlay. If that fails too, they stay as they are.</summary>
+    /// <param name="catchUp">Renews the feature's own state, from the fresh profile or by a call of its own.</param>
+    public static async Task Reload(Func<InfoResponse, Task>? catchUp)
     {
-        var recovery = Task.CompletedTask;
-        return Once(Attempt, () => TellPlayer().Forget());
+        using var block = UIBlock.OpenBlock();
+        await Once(() => LoadProfile(catchUp), Quietly);
+    }
 
-        async Task<T> Attempt()
+    /// <summary>A <c>catchUp</c> for the energy, the level and the records.</summary>
+    public static Task RenewSolitaire(InfoResponse profile)
+    {
+        Run.Broker.Publish(profile.solution_info.Checked());
+        return Task.CompletedTask;
+    }
+
+    private static async Task<T> ReloadingOnFailure<T>(Func<Task<T>> call, Func<InfoResponse, Task>? catchUp)
+    {
+        try
         {
-            try
-            {
-                return await call();
-            }
-            catch (Exception error) when (!error.EndsTheLogin())
-            {
-                // The failure shows the real balances, which until the reload may still hold a price that the server has taken.
-                recovery = Recover();
-                await Wait.UntilOrTimeout(() => recovery.IsCompleted, ReloadGraceSeconds, LoginSession.Lifetime);
-                throw;
-            }
+            return await call();
         }
-
-        async Task Recover()
+        catch (Exception error) when (!error.EndsTheLogin())
         {
-            using (UIBlock.OpenBlock())
-                await Once(Reload, tellPlayer: () => { });
+            await Reload(catchUp);
+            throw;
         }
+    }
 
-        async Task TellPlayer()
-        {
-            await recovery;
-            await UINetworkErrorPopup.Show();
-        }
-
-        async Task<InfoResponse> Reload()
-        {
-            var profile = await ServerManager.RequestUserInfo(withBlock: false).Data();
-            PlayerData.Instance.InitServerData(profile.user_info.Required(nameof(profile.user_info)));
+    private static async Task<InfoResponse> LoadProfile(Func<InfoResponse, Task>? catchUp)
+    {
+        var profile = await ServerManager.RequestUserInfo(withBlock: false).Data();
+        PlayerData.Instance.InitServerData(profile.user_info.Required(nameof(profile.user_info)));
+        if (catchUp is not null)
             await catchUp(profile);
-            return profile;
-        }
+        return profile;
     }
 
     private static async Task<T> Repeat<T>(Func<Task<T>> call)

@@ -81,13 +81,13 @@ public static partial class ServerManager
     }
 
     /// <summary>A good bind needs no data, so here an undecodable reply must not be allowed to pass for code 0.</summary>
-    public static async Task<ServerResponse<BindAccountResponse>> BindAsync(BindAccountRequest req)
+    public static Task<ServerResponse<BindAccountResponse>> BindAsync(BindAccountRequest req) => BetweenHooks(withBlock: true, async () =>
     {
-        var text = await PostDataAsync(Endpoints.Bind, req, withBlock: true);
+        var text = await Post(Endpoints.Bind, req);
         if (string.IsNullOrWhiteSpace(text) || JsonNode.Parse(text) is not JsonObject envelope || envelope["code"] is null)
             throw new BadReplyException("The reply is unreadable.");
         return await ReadReply<BindAccountResponse>(text);
-    }
+    });
 
     public static Task<ServerResponse<EmptyResponse>> FeedbackAsync(string feedback) =>
         PostDataAsync<EmptyResponse>(Endpoints.Feedback, new FeedbackRequest { content = feedback }, withBlock: true);

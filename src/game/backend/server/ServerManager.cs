@@ -18,7 +18,7 @@ public static partial class ServerManager
     /// <summary>Called with a request's overlay flag before it goes out. What it answers is handed to <see cref="onResponse"/>.</summary>
     public static Func<bool, IDisposable?>? onRequest { get => State.OnRequest; set => State.OnRequest = value; }
 
-    /// <summary>Called once for every request, however it ends.</summary>
+    /// <summary>Called once for every request, however it ends, in the frame in which its caller gets the outcome.</summary>
     public static Action<IDisposable?>? onResponse { get => State.OnResponse; set => State.OnResponse = value; }
 
     public static string AccessToken { get => LocalStorage.AccessToken; set => LocalStorage.AccessToken = value; }
@@ -26,40 +26,13 @@ public static partial class ServerManager
     private static ClientState State => Run.State<ClientState>();
 
     /// <summary>A reply that cannot be decoded reads as code 0 without data.</summary>
-    public static async Task<ServerResponse<T>> PostDataAsync<T>(string api, object? obj, bool withBlock) =>
-        await ReadReply<T>(await PostDataAsync(api, obj, withBlock));
+    public static Task<ServerResponse<T>> PostDataAsync<T>(string api, object? obj, bool withBlock) =>
+        BetweenHooks(withBlock, async () => await ReadReply<T>(await Post(api, obj)));
 
-    public static async Task<string> PostDataAsync(string api, object? obj, bool withBlock)
-    {
-        if (State.Clock is null)
-            await Initialize();
+    public static Task<string> PostDataAsync(string api, object? obj, bool withBlock) => BetweenHooks(withBlock, () => Post(api, obj));
 
-        var parameters = obj is null ? [] : WireJson.Fields(obj);
-        parameters.Add(new(Wire.TimeField, ServerTime.NowStamp.ToString(CultureInfo.InvariantCulture)));
-        if (AccessToken.Length > 0)
-            parameters.Add(new(Wire.TokenField, AccessToken));
-        parameters.Add(new(Wire.VersionField, SdkMorvik.Instance.GetVersionCode().ToString(CultureInfo.InvariantCulture)));
-        return await PostRequestAsync(GameConsts.SERVER_URL + api, parameters, withBlock);
-    }
-
-    public static async Task<string> PostRequestAsync(string url, Fields parameters, bool withBlock)
-    {
-        var digest = CreateToken(parameters);
-        Run.Log.Info($"{url}:{CreateForm(LogScreening.Form(url, parameters), digest)}");
-
-        var sentAt = Run.Clock.RealSeconds;
-        var reply = await Send(new WebCall(url, CreateForm(parameters, digest)), withBlock, awaitNetwork: true);
-        if (reply.Error is { } error)
-            throw reply.IsHttpError ? RequestFailed(url) : new OperationCanceledException(error);
-
-        var log = Run.Log;
-        var text = reply.Body.Length > LongReply
-            ? await Wait.ForBackground(() => Decode(reply.Text, log), LoginSession.Lifetime)
-            : DncodeServerResponse(reply.Text);
-        var seconds = (Run.Clock.RealSeconds - sentAt).ToString("F2", CultureInfo.InvariantCulture);
-        log.Info($"url = {url}, result = {LogScreening.Reply(text[..Math.Min(text.Length, LongReply)])}, timePast = {seconds}s");
-        return text;
-    }
+    public static Task<string> PostRequestAsync(string url, Fields parameters, bool withBlock) =>
+        BetweenHooks(withBlock, () => PostForm(url, parameters));
 
     public static string CreateToken(Fields parameters) => Wire.Digest(parameters, GameConsts.SERVER_SECRET);
 
@@ -72,18 +45,65 @@ public static partial class ServerManager
     public static string DncodeServerResponse(string text) => Decode(text, Run.Log);
 
     /// <summary>A plain GET of JSON: no signing, no decoding, no envelope.</summary>
-    public static async Task<T?> GetDataAsync<T>(string url, bool withBlock) => await Parse<T>(await GetDataAsync(url, withBlock));
+    public static async Task<T?> GetDataAsync<T>(string url, bool withBlock) =>
+        await Parse(await GetDataAsync(url, withBlock), WireJson.Read<T>);
 
     public static Task<string> GetDataAsync(string url, bool withBlock) => GetRequestAsync(url, withBlock);
 
     public static async Task<string> GetRequestAsync(string url, bool withBlock)
     {
-        var reply = await Send(new WebCall(url), withBlock, awaitNetwork: false);
+        var reply = await BetweenHooks(withBlock, () => Web.SendAsync(new WebCall(url), LoginSession.Lifetime));
         if (reply.Error is null)
             return reply.Text;
 
         Run.Log.Error(reply.Error);
         throw RequestFailed(url);
+    }
+
+    /// <summary>The overlay has to cover the reading of the reply too: a press before the caller has applied it could pay twice.</summary>
+    private static async Task<T> BetweenHooks<T>(bool withBlock, Func<Task<T>> request)
+    {
+        var ticket = onRequest?.Invoke(withBlock);
+        try
+        {
+            return await request();
+        }
+        finally
+        {
+            onResponse?.Invoke(ticket);
+        }
+    }
+
+    private static async Task<string> Post(string api, object? obj)
+    {
+        if (State.Clock is null)
+            await Initialize();
+
+        var parameters = obj is null ? [] : WireJson.Fields(obj);
+        parameters.Add(new(Wire.TimeField, ServerTime.NowStamp.ToString(CultureInfo.InvariantCulture)));
+        if (AccessToken.Length > 0)
+            parameters.Add(new(Wire.TokenField, AccessToken));
+        parameters.Add(new(Wire.VersionField, SdkMorvik.Instance.GetVersionCode().ToString(CultureInfo.InvariantCulture)));
+        return await PostForm(GameConsts.SERVER_URL + api, parameters);
+    }
+
+    private static async Task<string> PostForm(string url, Fields parameters)
+    {
+        var digest = CreateToken(parameters);
+        Run.Log.Info($"{url}:{CreateForm(LogScreening.Form(url, parameters), digest)}");
+
+        var sentAt = Run.Clock.RealSeconds;
+        var reply = await SendWhenReachable(new WebCall(url, CreateForm(parameters, digest)));
+        if (reply.Error is { } error)
+            throw reply.IsHttpError ? RequestFailed(url) : new OperationCanceledException(error);
+
+        var log = Run.Log;
+        var text = reply.Body.Length > LongReply
+            ? await Wait.ForBackground(() => Decode(reply.Text, log), LoginSession.Lifetime)
+            : DncodeServerResponse(reply.Text);
+        var seconds = (Run.Clock.RealSeconds - sentAt).ToString("F2", CultureInfo.InvariantCulture);
+        log.Info($"url = {url}, result = {LogScreening.Reply(text[..Math.Min(text.Length, LongReply)])}, timePast = {seconds}s");
+        return text;
     }
 
     private static string Decode(string text, Logger log)
@@ -101,28 +121,20 @@ public static partial class ServerManager
 
     private static OperationCanceledException RequestFailed(string url) => new("Request fail url =" + url);
 
-    private static async Task<WebReply> Send(WebCall call, bool withBlock, bool awaitNetwork)
+    private static async Task<WebReply> SendWhenReachable(WebCall call)
     {
         var login = LoginSession.Lifetime;
-        var ticket = onRequest?.Invoke(withBlock);
-        try
-        {
-            return awaitNetwork && !await Wait.UntilOrTimeout(() => Run.Host.Network.IsReachable(call.Url), ReachabilitySeconds, login)
-                ? WebReply.Failure("The network is not reachable")
-                : await Web.SendAsync(call, login);
-        }
-        finally
-        {
-            onResponse?.Invoke(ticket);
-        }
+        return await Wait.UntilOrTimeout(() => Run.Host.Network.IsReachable(call.Url), ReachabilitySeconds, login)
+            ? await Web.SendAsync(call, login)
+            : WebReply.Failure("The network is not reachable");
     }
 
     // Off the frame, because a leaderboard can run to thousands of rows.
-    private static Task<T?> Parse<T>(string json) => Wait.ForBackground(() => WireJson.Read<T>(json), LoginSession.Lifetime);
+    private static Task<T> Parse<T>(string json, Func<string, T> read) => Wait.ForBackground(() => read(json), LoginSession.Lifetime);
 
     private static async Task<ServerResponse<T>> ReadReply<T>(string text)
     {
-        var reply = await Parse<ServerResponse<T>>(text) ?? new ServerResponse<T>();
+        var reply = await Parse(text, WireJson.ReadReply<T>);
         switch (reply.code)
         {
             case ReplyCode.TokenInvalid:

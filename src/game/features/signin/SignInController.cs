@@ -18,15 +18,14 @@ public sealed class SignInController : ModuleController<SignInController>
     public bool CanSignIn =>
         Info is { already_sign_day: < Days } && Utility.UnixTimeStampToDateTime(Info.next_sign_time) < ServerManager.ServerTime.Now;
 
-    /// <summary>Claims the next day and shows what it paid. Answers false when no reply came.</summary>
-    public async Task<bool> SignInAsync(bool chest)
+    /// <summary>Claims the next day and shows what it paid. Without a reply, the calendar is loaded afresh.</summary>
+    public async Task SignInAsync(bool chest)
     {
         if (await SignIn() is not { } paid)
-            return false;
+            return;
 
         var (coins, energy) = (paid.WholeSum(RewardType.Coins), paid.WholeSum(RewardType.Energy));
         UIChestRewardPopup.Show(new ChestReward(coins, paid.Amounts(RewardType.Cash).Sum(), energy, chest));
-        return true;
     }
 
     protected override void OnWake()
@@ -56,11 +55,17 @@ public sealed class SignInController : ModuleController<SignInController>
         Info = await Calls.Repeated(PostAsync);
     }
 
+    private async Task CatchUp(InfoResponse profile)
+    {
+        await Calls.RenewSolitaire(profile);
+        Info = await PostAsync();
+    }
+
     private async Task<List<DailyReward>?> SignIn()
     {
         // Held across the pauses between attempts too, or a second claim could be started in one.
         using var block = UIBlock.OpenBlock();
-        if (await Calls.Repeated(PostSignInAsync) is not { } reply)
+        if (await Calls.RepeatedClaim(PostSignInAsync, CatchUp) is not { } reply)
             return null;
 
         Info = reply.sign_info;

@@ -61,7 +61,7 @@ public sealed partial class UISignInPopup : UIPopup
 
     private async Task SignIn()
     {
-        if (await SignInController.Instance.SignInAsync(chest: m_NextReward?.reward_show == 1).For(this))
-            Fresh();
+        await SignInController.Instance.SignInAsync(chest: m_NextReward?.reward_show == 1).For(this);
+        Fresh();
     }
 }

@@ -13,7 +13,13 @@ public sealed class UserGuideController : ModuleController<UserGuideController>
     /// <summary>Sets the real balances itself, so the reward outlives the page that asked. Null when no reply came.</summary>
     public async Task<GuideRewardInfo?> RequestGuideRewardAsync()
     {
-        var reward = await Calls.Repeated(() => UserGuideServerManager.GetUserGuideRewardAsync().Data("Request Guide Reward Failed"));
+        var reward = await Calls.RepeatedClaim(
+            () => UserGuideServerManager.GetUserGuideRewardAsync().Data("Request Guide Reward Failed"),
+            profile =>
+            {
+                OnInfoResponse(profile);
+                return Task.CompletedTask;
+            });
         if (reward is null)
             return null;
 

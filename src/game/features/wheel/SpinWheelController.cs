@@ -51,10 +51,10 @@ public sealed class SpinWheelController : ModuleController<SpinWheelController>
         return reply.reward_index >= 0 && reply.reward_index < slices ? reply : throw new BadReplyException("The wheel has no such slice.");
     }
 
-    private static Task CatchUp(InfoResponse profile)
+    private static async Task CatchUp(InfoResponse profile)
     {
         // A lost prize may have been energy.
-        Run.Broker.Publish(profile.solution_info.Checked());
-        return GetInfoAsync();
+        await Calls.RenewSolitaire(profile);
+        await GetInfoAsync();
     }
 }

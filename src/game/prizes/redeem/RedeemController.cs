@@ -20,6 +20,7 @@ public sealed class RedeemController : ModuleController<RedeemController>
     public const string FromHome = "home_cash";
 
     private const float PriceWithoutOffer = 50;
+    private const float HalfACent = 0.005f;
 
     public bool IsRedeemOpen => !SdkMorvik.Instance.IsOrganic || VorlaRemoteConfig.rmcf_isOrganicPlayerRedeemOpen == 1;
 
@@ -34,6 +35,13 @@ public sealed class RedeemController : ModuleController<RedeemController>
 
     /// <summary>Goes by the real cash, not by the displayed one.</summary>
     public bool CanAffordOffer => RewardInfo is { } offer && PlayerData.Instance.Cash.Value >= offer.price;
+
+    /// <summary>
+    /// Whether a purchase that got no reply went through all the same, going by the reloaded cash.
+    /// A player who was told that it had failed would pay again.
+    /// </summary>
+    public static bool WasCharged(float cashBefore, float price) =>
+        price > 0 && Math.Abs(cashBefore - price - PlayerData.Instance.Cash.Value) < HalfACent;
 
     public static void ShowRules()
     {
@@ -77,23 +85,25 @@ public sealed class RedeemController : ModuleController<RedeemController>
         }
 
         var request = new MallRewardRedeemRequest { reward_id = offer.id, name = name, email = email };
-        if (await Post<MallRewardRedeemResponse>(Endpoints.Redeem, request) is not { } reply)
+        var cashBefore = PlayerData.Instance.Cash.Value;
+        if (await Purchase<MallRewardRedeemResponse>(Endpoints.Redeem, request) is { } reply)
+            PlayerData.Instance.ViewCash.Value = PlayerData.Instance.Cash.Value = reply.current_cash;
+        else if (!WasCharged(cashBefore, offer.price))
             return false;
 
-        PlayerData.Instance.ViewCash.Value = PlayerData.Instance.Cash.Value = reply.current_cash;
         HasExchange.Value = true;
         return true;
     }
 
-    public Task<List<MallRedeemHistoryItemData>?> RedeemHistoryAsync() => Post<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord);
+    public Task<List<MallRedeemHistoryItemData>?> RedeemHistoryAsync() => Fetch<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord);
 
-    public Task<List<IOSMallRedeemItemData>?> RequestIOSRedeemItems() => Post<List<IOSMallRedeemItemData>>(Endpoints.ShopList);
+    public Task<List<IOSMallRedeemItemData>?> RequestIOSRedeemItems() => Fetch<List<IOSMallRedeemItemData>>(Endpoints.ShopList);
 
     /// <summary>Buys a coin pack. The real balances follow the reply at once; the displayed ones are the caller's to settle.</summary>
     public async Task<IOSMallRedeemItemResultResponse?> RequestIOSRedeemItemResult(int reward_id)
     {
         var request = new IOSMallRedeemItemResultRequest { reward_id = reward_id };
-        var reply = await Post<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, request);
+        var reply = await Purchase<IOSMallRedeemItemResultResponse>(Endpoints.ShopBuy, request);
         if (reply is not null)
             PlayerData.Instance.SetBalances(reply.current_coins, reply.current_cash);
         return reply;
@@ -107,21 +117,11 @@ public sealed class RedeemController : ModuleController<RedeemController>
         LoginSession.Ended += () => HasExchange.Value = false;
     }
 
-    /// <summary>Sent once, behind the overlay. Any failure is logged and gives null.</summary>
-    private static async Task<T?> Post<T>(string api, object? request = null) where T : class
-    {
-        // The request's own overlay would lift before the reply is read, and a press in between would pay twice.
-        using var block = UIBlock.OpenBlock();
-        try
-        {
-            return await ServerManager.PostDataAsync<T>(api, request, withBlock: false).Data();
-        }
-        catch (Exception error) when (!error.IsOwnerGone())
-        {
-            Run.Log.Write(LogKind.Info, error);
-            return null;
-        }
-    }
+    private static Task<T?> Fetch<T>(string api) where T : class =>
+        Calls.Once(() => ServerManager.PostDataAsync<T>(api, null, withBlock: true).Data(), Calls.Quietly);
+
+    private static Task<T?> Purchase<T>(string api, object request) where T : class =>
+        Calls.Claim(() => ServerManager.PostDataAsync<T>(api, request, withBlock: true).Data(), tellPlayer: Calls.Quietly);
 
     private void OnInfoResponse(InfoResponse response)
     {

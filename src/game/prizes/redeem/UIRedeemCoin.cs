@@ -31,12 +31,13 @@ public sealed partial class UIRedeemCoin : UIPopup
     /// <summary>Outlives the shop, since the displayed balances have to follow a purchase whatever becomes of the page.</summary>
     private async Task OnRedeemClicked(IOSMallRedeemItemData pack)
     {
+        var cashBefore = PlayerData.Instance.Cash.Value;
         var reply = await RedeemController.Instance.RequestIOSRedeemItemResult(pack.id);
         if (IsClosed)
         {
             DisplayedBalances.Settle();
         }
-        else if (reply is null)
+        else if (reply is null && !RedeemController.WasCharged(cashBefore, pack.price))
         {
             UIToast.Show("Purchase Failed");
         }

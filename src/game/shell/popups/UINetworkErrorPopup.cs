@@ -36,9 +36,9 @@ public sealed class UINetworkErrorPopup : UIPopup
 
     // Over the other popups, including those that open after it.
     protected override Node Build() =>
-        Kit.Dialog("No connection",
+        Kit.Dialog("Server trouble",
                 Art.Picture("figures/offline"),
-                Kit.Body("We couldn't reach the game server.\nPlease check your connection."),
+                Kit.Body("There was a problem with the server.\nPlease try again in a moment."),
                 m_actionBtn = Kit.Button(Tone.Green, 400, 96, m_actionTitle = Kit.Caption(Tone.Green, "")),
                 m_closeBtn = Kit.CloseButton())
             .With(new Canvas(nameof(E_UILayer.Popup), order: 1));

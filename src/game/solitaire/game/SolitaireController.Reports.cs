@@ -69,7 +69,7 @@ public sealed partial class SolitaireController
         if (Win)
             UIBase.OpenUIAsyncForget(RedeemController.Instance.IsRedeemOpen ? Pages.LevelGift : Pages.Win);
         else
-            await UINetworkErrorPopup.Show(ReportAgain, onDismissed: GameScenes.GoHome);
+            await UINetworkErrorPopup.Show(ReportAgain, onDismissed: () => GiveUpWin().Forget());
 
         void ReportAgain()
         {
@@ -85,6 +85,14 @@ public sealed partial class SolitaireController
             SetSolitaireData(info);
     }
 
+    /// <summary>The win may have counted. Reloading any sooner would leave the win popup no old records to compare with.</summary>
+    private static async Task GiveUpWin()
+    {
+        await Calls.Reload(Calls.RenewSolitaire);
+        if (!UIVerdictPopup.IsShowing)
+            GameScenes.GoHome();
+    }
+
     private static async Task<WinResponse> PosWinRequest(int type, GameResult result)
     {
         var request = new SolitaireWinRequest { times = result.Seconds, moves = result.Moves, score = result.Score, type = type };
@@ -93,7 +101,8 @@ public sealed partial class SolitaireController
         return reply;
     }
 
-    private Task<PlayResponse?> PostPlayDataAsync(int type) => Calls.Repeated(() => PlayAsync(round, type));
+    private Task<PlayResponse?> PostPlayDataAsync(int type) =>
+        Calls.RepeatedClaim(() => PlayAsync(round, type), Calls.RenewSolitaire);
 
     private async Task<PlayResponse> PlayAsync(Round played, int type)
     {
@@ -118,7 +127,7 @@ public sealed partial class SolitaireController
 
     private async Task ClaimAutoSolve()
     {
-        var reply = await Calls.Repeated(async () =>
+        var reply = await Calls.RepeatedClaim(async () =>
         {
             await EnsurePlayReported();
             return await SolitaireServerManager.GameAutoSolveAsync().Data("autosolve failed");
@@ -153,7 +162,7 @@ public sealed partial class SolitaireController
                 await EnsurePlayReported();
                 return await PosWinRequest(type, result);
             },
-            tellPlayer: () => { });
+            Calls.Quietly);
 
     private sealed class Round
     {

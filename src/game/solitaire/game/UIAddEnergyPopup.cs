@@ -47,7 +47,7 @@ public sealed partial class UIAddEnergyPopup : UIPopup
     /// <summary>Belongs to the login rather than to the page. Answers whether the pack was bought.</summary>
     private static async Task<bool> Buy(int type)
     {
-        var reply = await Calls.Claim(() => RequestPack(type), CatchUp);
+        var reply = await Calls.Claim(() => RequestPack(type), Calls.RenewSolitaire);
         if (reply is null)
             return false;
 
@@ -70,12 +70,6 @@ public sealed partial class UIAddEnergyPopup : UIPopup
         var pack = await call.Data();
         pack.solution_info.Checked();
         return pack;
-    }
-
-    private static Task CatchUp(InfoResponse profile)
-    {
-        Run.Broker.Publish(profile.solution_info.Checked());
-        return Task.CompletedTask;
     }
 
     private void IconAnimation() => m_energyIcon.Pulsing(0.2f, 0.15f);

@@ -241,7 +241,7 @@ public class RedeemTests
     }
 
     /// <summary>Leaves the focus in the e-mail field.</summary>
-    private static void FillForm(TestGame game, string name, string email)
+    internal static void FillForm(TestGame game, string name, string email)
     {
         game.Wait(0.5);
         game.Tap(game.All<CustomInputField>().First());

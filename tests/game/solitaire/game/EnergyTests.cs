@@ -63,8 +63,8 @@ public class EnergyTests
     [Theory]
     [InlineData(601, ReplyCode.Ok, 0, "Not enough coins.")]
     [InlineData(300, ReplyCode.NotEnoughCoins, 1, "Not enough coins.")]
-    [InlineData(300, ReplyCode.BadRequest, 1, "No connection")]
-    [InlineData(300, ReplyCode.Ok, 1, "No connection")]
+    [InlineData(300, ReplyCode.BadRequest, 1, "Server trouble")]
+    [InlineData(300, ReplyCode.Ok, 1, "Server trouble")]
     public void A_purchase_that_fails_is_told_not_repeated_and_costs_nothing(int price, int code, int requests, string told)
     {
         using var game = TestGame.AtHome(new() { EnergyPackCoins = price });
