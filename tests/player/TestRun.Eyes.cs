@@ -12,6 +12,8 @@ public partial class TestRun
 
     public bool Sees(string text) => Texts.Contains(text);
 
+    public bool SeesTextStarting(string start) => Texts.Any(text => text.StartsWith(start, StringComparison.Ordinal));
+
     /// <summary>The components of that type that are shown.</summary>
     public IEnumerable<T> All<T>() where T : Component
     {
