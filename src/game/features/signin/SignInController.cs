@@ -39,6 +39,8 @@ public sealed class SignInController : ModuleController<SignInController>
             ? info
             : throw new BadReplyException("The calendar is not a whole week.");
 
+    private static Task<SignInInfo?> PostSignInDataAsyncCatchE() => Calls.Repeated(PostAsync);
+
     private static async Task<SignInInfo> PostAsync() =>
         Checked(await ServerManager.PostDataAsync<SignInInfo>(Endpoints.SignInfo, null, withBlock: false).Data());
 
@@ -52,8 +54,10 @@ public sealed class SignInController : ModuleController<SignInController>
     private async Task RequestSignInData()
     {
         await Wait.Seconds(LoadDelaySeconds, LoginSession.Lifetime);
-        Info = await Calls.Repeated(PostAsync);
+        Info = await PostSignInDataAsyncCatchE();
     }
+
+    private Task<SignInResponse?> PostSignInAsyncCatchE() => Calls.RepeatedClaim(PostSignInAsync, CatchUp);
 
     private async Task CatchUp(InfoResponse profile)
     {
@@ -65,7 +69,7 @@ public sealed class SignInController : ModuleController<SignInController>
     {
         // Held across the pauses between attempts too, or a second claim could be started in one.
         using var block = UIBlock.OpenBlock();
-        if (await Calls.RepeatedClaim(PostSignInAsync, CatchUp) is not { } reply)
+        if (await PostSignInAsyncCatchE() is not { } reply)
             return null;
 
         Info = reply.sign_info;

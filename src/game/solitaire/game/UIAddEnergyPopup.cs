@@ -63,6 +63,7 @@ public sealed partial class UIAddEnergyPopup : UIPopup
         var call = SolitaireServerManager.AddSPAsync(type);
         if ((await call).code == ReplyCode.NotEnoughCoins)
         {
+            // No pack, but no failure either: that would bring up the network-error popup.
             UIToast.Show(NotEnoughCoins);
             return null!;
         }
