@@ -6,8 +6,6 @@ internal sealed class FlyOutScenario : Scenario
 
     public override int Frames => 275;
 
-    public override bool IsHeldToFloor => false;
-
     protected override TestRun Prepare()
     {
         var game = TestBoard.Dealt(Deals.QuickWin);

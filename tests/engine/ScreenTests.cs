@@ -71,6 +71,36 @@ public sealed class ScreenTests : IDisposable
         Assert.True(screen.CopyPixels().AsSpan().SequenceEqual(fresh.CopyPixels()));
     }
 
+    [Theory]
+    [InlineData(0, 1, 0.5f)]
+    [InlineData(90, 1, 1)]
+    [InlineData(-33, 1, 0.7f)]
+    [InlineData(0, 0.8f, 1)]
+    [InlineData(200, -2.5f, 0.3f)]
+    [InlineData(0.001f, 1.01f, 1)]
+    [InlineData(45, 1e-9f, 1)]
+    public void A_turned_scaled_and_faded_picture_lands_where_its_node_is(float degrees, float scale, float alpha)
+    {
+        run.Add(new Image(new Shape(Color.Black)).Filling());
+        var box = run.Add(new Image(new Shape(Color.White, radius: 1)).Sized(150, 70).At(40, -90).Turned(degrees).Faded(alpha)).Node;
+        box.Scale = new Vector2(scale);
+        using var screen = new Screen(720, 1280);
+        screen.Draw(Run.Stage);
+
+        var pixels = screen.CopyPixels();
+        var toBox = Matrix3x2.CreateTranslation(-box.Position) * Matrix3x2.CreateRotation(float.DegreesToRadians(-degrees));
+        var smoothing = 0.51f * Math.Max(Math.Abs(scale), 1);
+        for (var i = 0; i < pixels.Length / 4; i++)
+        {
+            var point = Vector2.Transform(screen.ToPage(new Vector2(i % 720 + 0.5f, i / 720 + 0.5f)), toBox);
+            var depth = box.Size * Math.Abs(scale) / 2 - Vector2.Abs(point);
+            var (least, most) = (Math.Min(depth.X, depth.Y), Math.Max(depth.X, depth.Y));
+            var isClear = least < -smoothing || (least > smoothing && most > 4 * smoothing);
+            if (isClear && Math.Abs(pixels[4 * i] - (least > 0 ? 255 * alpha : 0)) > 2)
+                Assert.Fail($"{pixels[4 * i]} at {i % 720}, {i / 720}.");
+        }
+    }
+
     private sealed class RandomTree(Random random, Node page)
     {
         private const int Size = 30;

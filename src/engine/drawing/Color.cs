@@ -11,5 +11,10 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 
     public Color WithAlpha(float alpha) => this with { A = (byte)MathF.Round(alpha * 255) };
 
-    internal SKColor ToSkia(float alpha = 1) => new(R, G, B, (byte)MathF.Round(A * alpha));
+    internal SKColor ToSkia() => new(R, G, B, A);
+
+    /// <summary>In <see cref="Raster.Format"/>.</summary>
+    internal uint ToPixel() => (uint)new SKColor(Faded(R), Faded(G), Faded(B), A);
+
+    private byte Faded(byte channel) => (byte)MathF.Round(channel * A / 255f);
 }

@@ -48,11 +48,11 @@ public sealed class Drawing : Sprite
         using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        Paint(canvas, new Vector2(width, height), 1);
+        Paint(canvas, new Vector2(width, height));
         return bitmap.Bytes;
     }
 
-    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha)
+    internal override void Paint(SKCanvas canvas, Vector2 size)
     {
         if (fixedEnds == 0)
         {

@@ -12,19 +12,10 @@ public abstract class Graphic : Component
     /// <summary>How far it may draw beyond its node's rectangle.</summary>
     internal virtual float Overflow => 0;
 
-    /// <summary>Whether it draws what lies below its node itself.</summary>
-    internal virtual bool DrawsChildren => false;
-
     /// <summary>Narrows the part of the node's rectangle that takes the pointer. The point is in the node's own space.</summary>
     public virtual bool Contains(Vector2 point) => true;
 
-    /// <summary>Where what it hands to the painter goes on the screen, given where its node's rectangle goes.</summary>
-    internal virtual Matrix3x2 Outline(in Matrix3x2 toPixels) => toPixels;
-
     internal abstract void Draw(Painter painter);
-
-    /// <summary>Whether it hides all that lies under its rectangle.</summary>
-    internal virtual bool IsOpaque(Painter painter) => false;
 
     /// <summary>Has the graphic drawn anew.</summary>
     protected virtual void Invalidate()

@@ -18,7 +18,5 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             painter.Draw(Sprite, Node.Size);
     }
 
-    internal override bool IsOpaque(Painter painter) => Sprite is not null && painter.IsOpaque(Sprite, Node.Size);
-
     protected override Node Build() => new(nameof(Image)) { Size = Sprite?.Size ?? Vector2.Zero };
 }

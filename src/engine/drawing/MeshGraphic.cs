@@ -51,7 +51,7 @@ public abstract class MeshGraphic : RasterGraphic
         using var path = outlines.Detach();
         canvas.ClipPath(path, antialias: true);
         if (Picture is { } sprite)
-            sprite.Paint(canvas, rect.Size, 1);
+            sprite.Paint(canvas, rect.Size);
         else
             canvas.DrawColor(SKColors.White);
 

@@ -1,77 +1,127 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>Puts graphics on a canvas, one at a time, by the cheapest means that keeps them sharp.</summary>
-internal sealed class Painter(SKCanvas canvas, float scale) : IDisposable
+/// <summary>Puts graphics on the screen's pixels, each by the cheapest means that keeps it sharp.</summary>
+internal sealed class Painter(SKBitmap screen, float scale) : IDisposable
 {
     private const float ScaleTolerance = 1e-3f;
 
-    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    /// <summary>What is shrunk below this share of its area cannot be seen.</summary>
+    private const float LeastShrink = 1e-4f;
 
-    private readonly SKPaint paint = new();
+    /// <summary>So many rows stay in the processor's cache while one layer after another goes over them.</summary>
+    private const int BandRows = 64;
+
+    /// <summary>About two milliseconds of work. The small animations of a page that is left alone stay far below it.</summary>
+    private const long LeastSharedCost = 6_000_000;
+
+    private static readonly Color Letterbox = Color.Hex(0x0A0E22);
+
     private readonly RasterCache rasters = new(scale);
-    private Matrix3x2 toPixels;
-    private float alpha;
+    private readonly Rasteriser rasteriser = new();
+
+    /// <summary>Front to back.</summary>
+    private readonly List<Layer> layers = [];
+
+    private Action<int>? paintBand;
+    private PixelRect area;
+    private DrawnGraphic drawn;
 
     /// <summary>Screen pixels to one page pixel.</summary>
     public float Scale => scale;
 
-    public void Draw(Graphic graphic)
+    private int Weight => (int)MathF.Round(drawn.Alpha * PixelRow.Whole);
+
+    /// <param name="graphics">Back to front.</param>
+    public void Repaint(PixelRect damaged, List<Graphic> graphics)
     {
-        (toPixels, alpha) = (graphic.Outline(graphic.Drawn.ToPixels), graphic.Drawn.Alpha);
-        graphic.Draw(this);
+        area = damaged;
+        for (var i = graphics.Count - 1; i >= 0 && !IsCovered(); i--)
+        {
+            if (!graphics[i].Drawn.Bounds.Overlaps(area))
+                continue;
+
+            drawn = graphics[i].Drawn;
+            Run.Log.Guard((graphic: graphics[i], painter: this), static job => job.graphic.Draw(job.painter));
+        }
+
+        if (!IsCovered())
+            layers.Add(new Layer(area, PixelRow.Whole) { Color = Letterbox.ToPixel() });
+        rasteriser.Finish();
+
+        var cost = 0L;
+        foreach (var layer in layers)
+            cost += layer.CostOf(area);
+        Cores.For((area.Height + BandRows - 1) / BandRows, share: cost >= LeastSharedCost, paintBand ??= PaintBand);
+        layers.Clear();
     }
 
+    /// <summary>For <see cref="Graphic.Draw"/>, which may hand over one sprite or one raster.</summary>
     public void Draw(Sprite sprite, Vector2 size)
     {
-        if (!sprite.IsPaintedDirectly(size))
+        if (sprite.PlainColor is { } color && IsUnscaled(drawn.ToPixels))
+        {
+            var box = PixelRect.Nearest(new Rect(Vector2.Zero, size).Transform(drawn.ToPixels));
+            layers.Add(new Layer(box.Intersect(drawn.Bounds), Weight) { Color = color.ToPixel() });
+        }
+        else
         {
             Draw(rasters.Get(sprite, size));
-            return;
         }
-
-        ApplyTransform();
-        sprite.Paint(canvas, size, alpha);
-        canvas.ResetMatrix();
     }
 
+    /// <inheritdoc cref="Draw(Sprite, Vector2)"/>
     public void Draw(Raster raster)
     {
-        paint.Color = Color.White.ToSkia(alpha);
-        paint.BlendMode = raster.IsOpaque && alpha >= 1 ? SKBlendMode.Src : SKBlendMode.SrcOver;
-        paint.IsAntialias = toPixels.M12 != 0;
-        if (IsUnscaled(toPixels))
+        rasteriser.Add(raster);
+        var toPixels = Matrix3x2.CreateScale(raster.Area.Width / raster.Width, raster.Area.Height / raster.Height)
+            * Matrix3x2.CreateTranslation(raster.Area.Left, raster.Area.Top) * drawn.ToPixels;
+        if (IsUnscaled(drawn.ToPixels))
         {
             // Snapped to whole pixels it is a plain copy: several times faster, and sharp.
-            var corner = Vector2.Transform(new Vector2(raster.Area.Left, raster.Area.Top), toPixels);
-            canvas.DrawImage(raster.Image, MathF.Floor(corner.X + 0.5f), MathF.Floor(corner.Y + 0.5f), Exact, paint);
-            return;
+            var (left, top, _, _) = PixelRect.Nearest(new Rect(toPixels.Translation, toPixels.Translation));
+            var box = new PixelRect(left, top, left + raster.Width, top + raster.Height);
+            var toRaster = Matrix3x2.CreateTranslation(Raster.Border - left, Raster.Border - top);
+            layers.Add(new Layer(box.Intersect(drawn.Bounds), Weight) { Raster = raster, ToRaster = toRaster });
         }
-
-        ApplyTransform();
-        canvas.DrawImage(raster.Image, raster.Area, Smooth, paint);
-        canvas.ResetMatrix();
+        else if (Math.Abs(toPixels.GetDeterminant()) > LeastShrink && Matrix3x2.Invert(toPixels, out var fromPixels))
+        {
+            // A pixel's colour belongs to its middle.
+            var middle = new Vector2(0.5f);
+            var toRaster = Matrix3x2.CreateTranslation(middle) * fromPixels * Matrix3x2.CreateTranslation(new Vector2(Raster.Border) - middle);
+            layers.Add(new Layer(drawn.Bounds, Weight) { Raster = raster, ToRaster = toRaster, IsSampled = true });
+        }
     }
-
-    public bool IsOpaque(Sprite sprite, Vector2 size) => !sprite.IsPaintedDirectly(size) && rasters.Get(sprite, size).IsOpaque;
-
-    public bool IsUnscaled(in Matrix3x2 matrix) =>
-        Math.Abs(matrix.M11 - scale) + Math.Abs(matrix.M22 - scale) + Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < ScaleTolerance;
 
     public void EndPicture() => rasters.Trim();
 
-    public void Dispose()
+    public void Dispose() => rasters.Dispose();
+
+    private bool IsUnscaled(in Matrix3x2 matrix) =>
+        Math.Abs(matrix.M11 - scale) + Math.Abs(matrix.M22 - scale) + Math.Abs(matrix.M12) + Math.Abs(matrix.M21) < ScaleTolerance;
+
+    /// <summary>Whether the hindmost layer so far hides the whole area, so that nothing behind it need be rasterised or painted.</summary>
+    private bool IsCovered()
     {
-        paint.Dispose();
-        rasters.Dispose();
+        if (layers is not [.., var hindmost] || !hindmost.Area.Contains(area) || !hindmost.IsOpaque)
+            return false;
+
+        rasteriser.Finish();
+        return hindmost.IsOpaque;
     }
 
-    private void ApplyTransform() => canvas.SetMatrix(toPixels.ToSkia());
-}
-
-internal static class Matrices
-{
-    public static SKMatrix ToSkia(this Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+    private void PaintBand(int index)
+    {
+        var band = area.Intersect(area with { Top = area.Top + index * BandRows, Bottom = area.Top + (index + 1) * BandRows });
+        Span<uint> scratch = stackalloc uint[PixelRow.RoomFor(band.Width)];
+        var pixels = MemoryMarshal.Cast<byte, uint>(screen.GetPixelSpan());
+        var stride = screen.RowBytes / sizeof(uint);
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            if (layers[i].Area.Intersect(band) is { IsEmpty: false } part)
+                layers[i].Paint(part, pixels, stride, scratch);
+        }
+    }
 }

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Vorla.Engine;
 
 /// <summary>Whole screen pixels, y down; right and bottom lie just outside.</summary>
@@ -21,8 +19,6 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
 
     internal PixelRect Union(PixelRect other) =>
         new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
-
-    internal SKRect ToSkia() => new(Left, Top, Right, Bottom);
 
     private static int Round(float value) => (int)MathF.Floor(value + 0.5f);
 }

@@ -1,44 +1,74 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>Something painted once at the screen's scale, to be copied from then on.</summary>
+/// <summary>
+/// Something painted once at the screen's scale, to be copied from then on. At first it only records what to paint, so that the slow
+/// part can be shared among threads: see <see cref="Rasteriser"/>.
+/// </summary>
 internal sealed class Raster : IDisposable
 {
+    /// <summary>Clear pixels on every side, into which the edges of a turned or scaled raster are smoothed.</summary>
+    public const int Border = 1;
+
+    private readonly SKBitmap bitmap;
+    private SKPicture? recording;
+
     /// <param name="area">What it covers, measured from the top left of the node that shows it, y down.</param>
     public Raster(SKRect area, float scale, Action<SKCanvas> paint)
     {
-        Area = area;
-        var info = new SKImageInfo(Pixels(area.Width, scale), Pixels(area.Height, scale), SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        (Area, Width, Height) = (area, Length(area.Width), Length(area.Height));
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(Width, Height));
+        if (area is { Width: > 0, Height: > 0 })
         {
-            canvas.Clear();
-            if (area is { Width: > 0, Height: > 0 })
-            {
-                canvas.Scale(info.Width / area.Width, info.Height / area.Height);
-                canvas.Translate(-area.Left, -area.Top);
-                paint(canvas);
-            }
+            canvas.Scale(Width / area.Width, Height / area.Height);
+            canvas.Translate(-area.Left, -area.Top);
+            paint(canvas);
         }
 
-        using (var pixels = bitmap.PeekPixels())
-            IsOpaque = pixels.ComputeIsOpaque();
+        recording = recorder.EndRecording();
+        bitmap = new SKBitmap(Format(Stride, Height + 2 * Border), SKBitmapAllocFlags.ZeroPixels);
 
-        // An immutable bitmap shares its pixels with the image instead of being copied.
-        bitmap.SetImmutable();
-        Image = SKImage.FromBitmap(bitmap);
-        (Width, Height) = (info.Width, info.Height);
+        int Length(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
-    public SKImage Image { get; }
     public SKRect Area { get; }
     public int Width { get; }
     public int Height { get; }
-    public bool IsOpaque { get; }
+    public int Stride => Width + 2 * Border;
     public long Bytes => 4L * Width * Height;
+    public bool IsPainted => recording is null;
 
-    public void Dispose() => Image.Dispose();
+    /// <summary>Known once it is painted.</summary>
+    public bool IsOpaque { get; private set; } = true;
 
-    private static int Pixels(float length, float scale) => Math.Max(1, (int)MathF.Round(length * scale));
+    /// <summary>Row by row, with the border.</summary>
+    public ReadOnlySpan<uint> Pixels => MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+
+    /// <summary>Blue, green, red and alpha bytes, the colours multiplied by alpha.</summary>
+    public static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+    /// <summary>Different rows may be painted on different threads at once.</summary>
+    public void PaintRows(int top, int count)
+    {
+        using var rows = new SKPixmap(Format(Width, count), bitmap.GetAddress(Border, Border + top), bitmap.RowBytes);
+        using var surface = SKSurface.Create(rows);
+        surface.Canvas.DrawPicture(recording, 0, -top);
+        if (IsOpaque && !rows.ComputeIsOpaque())
+            IsOpaque = false;
+    }
+
+    public void EndPainting()
+    {
+        recording?.Dispose();
+        recording = null;
+    }
+
+    public void Dispose()
+    {
+        EndPainting();
+        bitmap.Dispose();
+    }
 }

@@ -11,8 +11,6 @@ public sealed class Shape(Color fill, float radius = 0) : Sprite
     /// <summary>A radius that makes a pill or a disc of any box.</summary>
     public const float Round = float.MaxValue;
 
-    private const float LargestKeptArea = 100_000;
-
     /// <summary>Shades the fill towards this colour at the bottom.</summary>
     public Color? Bottom { get; init; }
 
@@ -31,11 +29,12 @@ public sealed class Shape(Color fill, float radius = 0) : Sprite
 
     internal override float Overflow => Shadow.Color.A == 0 ? 0 : MathF.Ceiling(3 * Shadow.Blur + Shadow.Drop);
 
-    internal override bool IsPaintedDirectly(Vector2 size) => size.X * size.Y > LargestKeptArea;
+    internal override Color? PlainColor =>
+        radius == 0 && this is { Bottom: null, Border.Width: 0, Lip.Height: 0, Gloss: 0, Shadow.Color.A: 0 } ? fill : null;
 
-    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha)
+    internal override void Paint(SKCanvas canvas, Vector2 size)
     {
-        using var paint = new SKPaint { IsAntialias = radius > 0 || canvas.TotalMatrix.SkewY != 0 };
+        using var paint = new SKPaint { IsAntialias = radius > 0 };
         var box = SKRect.Create(size.X, size.Y);
         var face = box with { Bottom = box.Bottom - Lip.Height };
         var corner = Math.Min(radius, Math.Min(face.Width, face.Height) / 2);
@@ -72,7 +71,7 @@ public sealed class Shape(Color fill, float radius = 0) : Sprite
                 ? SKShader.CreateLinearGradient(new(0, area.Top), new(0, area.Bottom), [top.ToSkia(), end.ToSkia()], SKShaderTileMode.Clamp)
                 : null;
             paint.Shader = shade;
-            paint.Color = (shade is null ? top : Color.White).ToSkia(alpha);
+            paint.Color = (shade is null ? top : Color.White).ToSkia();
             canvas.DrawRoundRect(area, rounding, rounding, paint);
         }
     }

@@ -11,13 +11,11 @@ public abstract class Sprite
     /// <summary>How far it paints beyond the rectangle that it is given.</summary>
     internal virtual float Overflow => 0;
 
-    /// <summary>Whether painting it afresh at this size is cheaper than keeping a raster of it.</summary>
-    internal virtual bool IsPaintedDirectly(Vector2 size) => false;
+    /// <summary>Its colour, if it is just a rectangle of one. That needs no raster.</summary>
+    internal virtual Color? PlainColor => null;
 
-    /// <summary>
-    /// Paints into the rectangle from the origin to <paramref name="size"/>, y down. Only direct painting is given an alpha below 1.
-    /// </summary>
-    internal abstract void Paint(SKCanvas canvas, Vector2 size, float alpha);
+    /// <summary>Paints into the rectangle from the origin to <paramref name="size"/>, y down.</summary>
+    internal abstract void Paint(SKCanvas canvas, Vector2 size);
 }
 
 /// <summary>Sprites by name.</summary>

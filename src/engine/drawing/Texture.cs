@@ -43,6 +43,6 @@ public sealed class Texture : Sprite
         return data.ToArray();
     }
 
-    internal override void Paint(SKCanvas canvas, Vector2 size, float alpha) =>
+    internal override void Paint(SKCanvas canvas, Vector2 size) =>
         canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Smooth);
 }

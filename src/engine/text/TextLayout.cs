@@ -76,7 +76,7 @@ internal sealed class TextLayout
     {
         canvas.Save();
         canvas.Translate(x, middle - letter.Advance / 2);
-        letter.Picture!.Paint(canvas, new Vector2(letter.Advance), 1);
+        letter.Picture!.Paint(canvas, new Vector2(letter.Advance));
         canvas.Restore();
     }
 

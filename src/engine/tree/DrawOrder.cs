@@ -52,9 +52,6 @@ internal sealed class DrawOrder
             placements.Add(placement);
         }
 
-        if (node.Graphic is { DrawsChildren: true })
-            return;
-
         if (node.ClipsChildren)
             placement = placement with { Clip = parent.Clip.Intersect(node.Rect.Transform(placement.ToPage)) };
         for (var i = 0; i < node.Children.Count; i++)

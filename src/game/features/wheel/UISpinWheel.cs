@@ -93,7 +93,7 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
     }
 
     protected override Node Build() =>
-        new Turntable().Named(nameof(UISpinWheel)).Sized(Diameter, Diameter).Holding(wheelAngelList).Turned(SliceDegrees / 2);
+        new Node(nameof(UISpinWheel), wheelAngelList).Sized(Diameter, Diameter).Turned(SliceDegrees / 2);
 
     protected override void OnUpdate()
     {
