@@ -14,7 +14,7 @@ public class ScaleableButton : Component, IPointerListener
 
     public Button? Button => field ??= Node.Get<Button>();
 
-    public bool Interactable => Button is { Enabled: true, Interactable: true };
+    public virtual bool Interactable => Button is { Enabled: true, Interactable: true };
 
     public virtual void OnPointerDown()
     {

@@ -9,7 +9,7 @@ public sealed class LeaderBoardMiddleToggle(Label title) : Component
 
     public void OnSelected(bool selected) => Node.Alpha = selected ? 1 : UnselectedAlpha;
 
-    protected override Node Build() => Kit.Group(title.Within(296, 40)).Sized(324, 80).With(m_Toggle, new PressSound());
+    protected override Node Build() => Kit.Group(title.Within(296, 40)).Sized(324, 80).With(m_Toggle, new EffectButton());
 
     protected override void OnWake()
     {

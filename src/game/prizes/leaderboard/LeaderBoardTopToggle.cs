@@ -26,7 +26,7 @@ public sealed class LeaderBoardTopToggle(string title) : Component
     }
 
     protected override Node Build() =>
-        m_image = Kit.Box(Resting, Width, Height).With(m_Toggle, new PressSound()).Holding(
+        m_image = Kit.Box(Resting, Width, Height).With(m_Toggle, new EffectButton()).Holding(
             lit = Kit.Box(Tone.Gold.Pill, Width, Height),
             m_title = new Label(title, UnselectedTitle).Within(Width - 32, 40).At(0, 3));
 

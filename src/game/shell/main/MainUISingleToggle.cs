@@ -27,7 +27,7 @@ public sealed class MainUISingleToggle(string title, string icon) : Component
                     Kit.Caption(Tone.Blue, title, 26).At(0, -42)),
                 RedPointImage.At(44, 44))
             .Sized(176, 136)
-            .With(Toggle, new PressSound());
+            .With(Toggle, new EffectButton());
 
     protected override void OnWake()
     {

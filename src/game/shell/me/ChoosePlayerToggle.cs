@@ -44,7 +44,7 @@ public sealed class ChoosePlayerToggle(string title) : Component
                 tick = Art.Picture("icons/check_badge", 64).At(Anchor.TopRight, -18, -16).Floating())
             .Padded(new Padding(Top: 20, Bottom: 32))
             .Sized(272, 0)
-            .With(card = new Image(), m_Toggle, new PressSound());
+            .With(card = new Image(), m_Toggle, new EffectButton());
 
     protected override void OnWake()
     {

@@ -46,7 +46,7 @@ public sealed partial class UISettingsPopup
     private static Node SwitchRow(string glyph, string title, Toggle toggle)
     {
         var look = new AnimateToggle();
-        return Row(Theme.Well, Tone.Red, glyph, title).Holding(look.Track.At(Anchor.Right, -96, 0)).With(toggle, look, new PressSound());
+        return Row(Theme.Well, Tone.Red, glyph, title).Holding(look.Track.At(Anchor.Right, -96, 0)).With(toggle, look, new EffectButton());
     }
 
     private static Button LinkRow(string glyph, string title) =>
