@@ -31,6 +31,10 @@ foreach (var (width, height, slowFrameBudget) in screens)
         $"{name,-28}{cost.Median,10:F3}{cost.Median / floor.Median,10:F2}{cost.Percentile(0.99),10:F2}{cost.BytesPerFrame,13:F0}{verdict}");
 }
 
+// What the published game costs as a whole. It can be asked for by name, and needs Xvfb and xdotool.
+if (args.Contains(ProcessCosts.Name) || (args.Length == 0 && VirtualDisplay.IsInstalled))
+    allWithinBudget &= ProcessCosts.Measure();
+
 return allWithinBudget ? 0 : 1;
 
 static Samples Measure(Action<Samples> play)

@@ -8,16 +8,17 @@ public sealed class TestServer : IDisposable
 {
     public const string Secret = "0123456789abcdefghijABCDEFGHIJ01";
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder? ownFolder;
     private readonly GameServer server;
 
     /// <param name="deal">Every game gets this deal instead of a shuffle.</param>
-    public TestServer(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null)
+    /// <param name="folder">For a database that outlives the server. The caller keeps it.</param>
+    public TestServer(Rules? rules = null, IReadOnlyList<PokerCardInfo>? deal = null, TempFolder? folder = null)
     {
         Rules = rules ?? new Rules();
         server = GameServer.StartAsync(new ServerOptions
         {
-            DataDir = folder.Location,
+            DataDir = (folder ?? (ownFolder = new TempFolder())).Location,
             Secret = Secret,
             Rules = Rules with { Seed = Rules.Seed ?? 1 },
             Clock = Clock,
@@ -34,6 +35,6 @@ public sealed class TestServer : IDisposable
     public void Dispose()
     {
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        folder.Dispose();
+        ownFolder?.Dispose();
     }
 }

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Vorla.Bench;
+
+/// <summary>A running program, seen from outside only: by its picture and by the system's accounts of it.</summary>
+internal sealed class WatchedProgram : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan IdleStretch = TimeSpan.FromSeconds(5);
+
+    private readonly VirtualDisplay display;
+    private readonly Stopwatch age;
+    private readonly Process process;
+
+    public WatchedProgram(VirtualDisplay display, string program, params string[] arguments)
+    {
+        this.display = display;
+        var start = new ProcessStartInfo(program, arguments);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        // A build machine's locale has no culture, and would leave out the culture data that every player's game loads.
+        start.Environment["LC_ALL"] = "en_US.UTF-8";
+
+        // The window of the program before this one must have gone.
+        if (!SpinWait.SpinUntil(() => display.Look().IsBlack, Patience))
+            throw new TimeoutException("The display does not clear.");
+
+        age = Stopwatch.StartNew();
+        process = Process.Start(start)!;
+    }
+
+    /// <summary>In millions of bytes, with the pages that it shares with other programs.</summary>
+    public double ResidentMegabytes
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64 / 1e6;
+        }
+    }
+
+    /// <summary>Waits for the picture, and answers the seconds since the program was started.</summary>
+    public double WaitFor(string what, Func<Glimpse, bool> isShown)
+    {
+        var deadline = age.Elapsed + Patience;
+        while (!isShown(display.Look()))
+        {
+            if (process.HasExited || age.Elapsed > deadline)
+                throw new TimeoutException($"{process.StartInfo.FileName} never showed {what}.");
+            Thread.Sleep(1);
+        }
+
+        return age.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Leaves it alone for a while, and answers the percentage of one core that all its threads used.</summary>
+    public double IdleLoad()
+    {
+        var (used, since) = (process.TotalProcessorTime, age.Elapsed);
+        Thread.Sleep(IdleStretch);
+        return 100 * (process.TotalProcessorTime - used) / (age.Elapsed - since);
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
