@@ -81,6 +81,8 @@ public sealed partial class SolitaireController
     /// <summary>The win popup calls this once it has compared the game with the old records.</summary>
     public void OnRecordShown()
     {
+        // Without redemption no level gift has come before it to show the cash.
+        DisplayedBalances.SettleMoney();
         if (WinResponse is { solution_info: { } info })
             SetSolitaireData(info);
     }
