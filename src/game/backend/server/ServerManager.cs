@@ -79,6 +79,7 @@ public static partial class ServerManager
         if (State.Clock is null)
             await Initialize();
 
+        using var turn = await BalanceQueue.AwaitTurn(api);
         var parameters = obj is null ? [] : WireJson.Fields(obj);
         parameters.Add(new(Wire.TimeField, ServerTime.NowStamp.ToString(CultureInfo.InvariantCulture)));
         if (AccessToken.Length > 0)

@@ -67,6 +67,10 @@ public sealed partial class UIIdleFastPopup : UIPopup
 
     private Task OnIdleCollectClicked()
     {
+        // It would leave nothing for the video to double.
+        if (idleDoubleButton.IsShowing)
+            return Task.CompletedTask;
+
         Tracer.TraceUserEvent(EventKeys.CUS_IDLE_COLLECT);
         return Collect(PlainCollection);
     }
@@ -77,15 +81,17 @@ public sealed partial class UIIdleFastPopup : UIPopup
         return Collect(DoubledCollection);
     }
 
+    /// <summary>Outlives the popup: a video may end while it is closing, and the coins still have to be shown.</summary>
     private async Task Collect(int type)
     {
-        if (!OnShouldShowAds() || await Data.Collect(type).For(this) is not { } paid)
+        if (!OnShouldShowAds() || await Data.Collect(type) is not { } paid)
             return;
 
         // The popup leaves with the amount that was collected, not with the emptied store.
         Enabled = false;
         IdleFastPopupDelegate?.Invoke(paid.reward_coins);
         Credits.Earned(paid.reward_coins, Credits.Coin, "idle");
-        CloseAsyncForget();
+        if (!IsClosed)
+            CloseAsyncForget();
     }
 }

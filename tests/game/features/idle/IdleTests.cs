@@ -37,6 +37,27 @@ public class IdleTests
         Assert.Single(sdk.Events, sent => sent is { Service: AnalyticsService.AppsFlyer, Name: "cus_earn_credits" });
     }
 
+    [Theory]
+    [InlineData("Collect")]
+    [InlineData("close")]
+    public void A_tap_just_before_the_video_ends_does_not_cost_the_doubled_coins(string button)
+    {
+        using var game = new TestGame(TenAMinute);
+        var sdk = new ScriptedSdk { VideoScript = ["shown", "rewarded"] }.Install(game);
+        var before = game.LaunchAsRegular().AgreedBalances();
+        SkipTo(game, 150);
+        game.Network.On(Endpoints.IdleReward, TestNetwork.Slow(1));
+        game.Tap("IDLE");
+        game.Tap("Double");
+        game.Wait(1);
+        game.Tap(button);
+        sdk.Report("closed");
+        game.Wait(4);
+
+        Assert.Equal(before.Coins + 40, game.AgreedBalances().Coins);
+        Assert.Equal(1, game.Network.CountOf(Endpoints.IdleReward));
+    }
+
     [Fact]
     public void Before_the_first_minute_neither_button_asks_for_anything()
     {

@@ -78,6 +78,18 @@ public class EnergyTests
     }
 
     [Fact]
+    public void A_late_report_of_the_start_does_not_take_back_a_pack_that_was_bought_meanwhile()
+    {
+        using var game = TestGame.AtHome();
+        game.Network.On(Endpoints.Play, TestNetwork.Slow(5));
+        game.StartGame().Tap("plus");
+        game.Tap("300");
+        game.Wait(6);
+
+        Assert.Equal(new Balances(300, 3, 7), game.AgreedBalances());
+    }
+
+    [Fact]
     public void A_pack_whose_reply_was_lost_is_not_lost_with_it()
     {
         using var game = TestGame.AtHome(new() { StartingEnergy = 0 });

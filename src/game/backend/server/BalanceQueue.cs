@@ -1,0 +1,36 @@
+namespace Vorla.Server;
+
+/// <summary>
+/// Has the calls that change a balance go out one after another. Each reply states the balances outright, so one that overtook
+/// another would be undone by it.
+/// </summary>
+internal sealed class BalanceQueue
+{
+    private static readonly string[] Queued =
+    [
+        Endpoints.Play, Endpoints.Win, Endpoints.AutoSolve, Endpoints.AddEnergy, Endpoints.WheelSpin, Endpoints.TaskDraw,
+        Endpoints.GuideReward, Endpoints.IdleReward, Endpoints.SignReward, Endpoints.Redeem, Endpoints.ShopBuy,
+    ];
+
+    private Task latest = Task.CompletedTask;
+
+    /// <summary>Dispose the turn when the call has ended. Any other call gets none and need not wait.</summary>
+    public static async Task<IDisposable?> AwaitTurn(string api)
+    {
+        if (!Queued.Contains(api))
+            return null;
+
+        var (queue, ended) = (Run.State<BalanceQueue>(), new TaskCompletionSource());
+        (var before, queue.latest) = (queue.latest, ended.Task);
+        try
+        {
+            await Wait.Until(() => before.IsCompleted, LoginSession.Lifetime);
+            return Disposable.Create(ended.SetResult);
+        }
+        catch (OperationCanceledException)
+        {
+            ended.SetResult();
+            throw;
+        }
+    }
+}
