@@ -61,5 +61,5 @@ public static partial class Kit
 
     /// <summary>What a list shows while it has no rows.</summary>
     public static Stack EmptyState(string picture, string line, TextStyle style) =>
-        Stack.Column(16, Art.Picture(picture), new Label(line, style).Wrapped(Theme.DialogContentWidth));
+        Stack.Column(24, Art.Picture(picture, 448), new Label(line, style with { Size = 32 }).Wrapped(Theme.DialogContentWidth));
 }
