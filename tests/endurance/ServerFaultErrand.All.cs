@@ -22,6 +22,8 @@ internal sealed partial record ServerFaultErrand
 
     public static IReadOnlyList<ServerFaultErrand> All { get; } = [.. StartUp(), .. Games(), .. Rewards(), .. Ranking(), .. Cash()];
 
+    private static bool IsBound => PlayerData.Instance.LoginFacebookId.Value.Length > 0;
+
     private static IEnumerable<ServerFaultErrand> StartUp() =>
     [
         AtStartUp("clock", Endpoints.Now, _ => true) with { GetsBy = ServerFault.All },
@@ -35,7 +37,7 @@ internal sealed partial record ServerFaultErrand
         AtStartUp("gift card offer", Endpoints.RedeemList, _ => RedeemController.Instance.RewardInfo is not null)
             with { GetsBy = [.. ServerFault.All.Except([ServerFault.SignedOut, ServerFault.Barred])] },
         AtStartUp("task list", Endpoints.TaskInfo, _ => TaskController.Instance.GetMainTaskData() is not null)
-            with { Notice = "No tasks" },
+            with { Act = StartAgainForTheTasks, Notice = "No tasks" },
     ];
 
     private static IEnumerable<ServerFaultErrand> Games() =>
@@ -109,12 +111,13 @@ internal sealed partial record ServerFaultErrand
         {
             Approach = game =>
             {
-                PlayerData.Instance.LoginFacebookId.Value = "100200300";
+                if (!IsBound)
+                    Bind(game);
                 game.OpenRanking();
             },
             GetsBy = [ServerFault.EmptyData],
         },
-        new("bind", Endpoints.Bind, Taps("Me", "Connect Facebook", "Connect Facebook"), game => game.Sees("Robin"))
+        new("bind", Endpoints.Bind, Bind, _ => IsBound)
         {
             Notice = "FaceBook Login Failed!",
             GetsBy = [ServerFault.NoData, ServerFault.EmptyData],
@@ -122,6 +125,7 @@ internal sealed partial record ServerFaultErrand
         },
     ];
 
+    /// <summary>On the wire a list of null is an empty one, so the two list pages take a reply without data for that.</summary>
     private static IEnumerable<ServerFaultErrand> Cash() =>
     [
         new("redeem", Endpoints.Redeem, Redeem, _ => RedeemController.Instance.HasExchange.Value)
@@ -138,8 +142,13 @@ internal sealed partial record ServerFaultErrand
                 Taps("OK")(game);
             },
             Notice = PageNotLoaded,
+            GetsBy = [ServerFault.NoData],
         },
-        new("coin shop", Endpoints.ShopList, Taps("Me", "Coin shop"), game => game.Has<UIRedeemCoinItem>()) { Notice = PageNotLoaded },
+        new("coin shop", Endpoints.ShopList, Taps("Me", "Coin shop"), game => game.Has<UIRedeemCoinItem>())
+        {
+            Notice = PageNotLoaded,
+            GetsBy = [ServerFault.NoData],
+        },
         new("coin pack", Endpoints.ShopBuy, Taps("3"), game => game.Real.Coins == 4100)
         {
             Approach = Taps("Me", "Coin shop"),
@@ -172,6 +181,19 @@ internal sealed partial record ServerFaultErrand
             game.Tap(control);
         }
     };
+
+    private static void StartAgainForTheTasks(TestGame game)
+    {
+        StartAgainAfter(game, TimeSpan.Zero).WaitUntil(() => game.Has<UIPopup>() || game.CanTap("Tasks"));
+        if (game.CanTap("Tasks"))
+            Taps("Tasks")(game);
+    }
+
+    private static void Bind(TestGame game)
+    {
+        Taps("Me", "Connect Facebook", "Connect Facebook")(game);
+        game.Wait(0.6);
+    }
 
     private static void ClaimTask(TestGame game)
     {
