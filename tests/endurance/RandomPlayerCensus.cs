@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -11,13 +12,16 @@ internal sealed class RandomPlayerCensus
 {
     private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // Room for what is made on first use and then kept, and for countdowns and idle animations, which come and go. It does not grow
-    // with the games played, so whatever each of them leaves behind soon uses it up.
+    // Room for what is made on first use and then kept, for leaderboards that fill, and for countdowns and idle animations, which
+    // come and go. It does not grow with the games played, so whatever each of them leaves behind soon uses it up.
     private const int SpareNodes = 2;
     private const int SpareSubscriptions = 50;
-    private const int SpareBytes = 32 << 10;
+    private const int SpareBytes = 48 << 10;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    /// <summary>Keyed by an object's type and that of its holder.</summary>
+    private readonly Dictionary<string, long> bytesByKind = [];
 
     private RandomPlayerCensus() { }
 
@@ -29,17 +33,21 @@ internal sealed class RandomPlayerCensus
     public int Subscriptions { get; private set; }
 
     /// <summary>An estimate: a word for each field, element and header, and two bytes for each character.</summary>
-    public long Bytes { get; private set; }
+    public long Bytes => bytesByKind.Values.Sum();
 
     public static RandomPlayerCensus Take()
     {
         var census = new RandomPlayerCensus();
-        foreach (var item in Holders().Keys)
+        foreach (var (item, holder) in Holders())
         {
             census.Subscriptions += item is Delegate ? 1 : 0;
-            census.Bytes += 2 * nint.Size + item switch
+            var kind = $"{item.GetType().Name} in {holder?.GetType().Name}";
+            census.bytesByKind[kind] = census.bytesByKind.GetValueOrDefault(kind) + 2 * nint.Size + item switch
             {
                 string text => sizeof(char) * text.Length,
+
+                // A list keeps the room that it needed on the busiest page so far, which is no leak.
+                Array when holder is IList list and not Array => nint.Size * list.Count,
                 Array array => array.GetType().GetElementType()!.IsPrimitive ? Buffer.ByteLength(array) : nint.Size * array.Length,
                 _ => nint.Size * FieldsOf(item.GetType()).Length,
             };
@@ -63,6 +71,12 @@ internal sealed class RandomPlayerCensus
         || Waits > earlier.Waits
         || Subscriptions > earlier.Subscriptions + SpareSubscriptions
         || Bytes > earlier.Bytes + SpareBytes;
+
+    public string GrowthSince(RandomPlayerCensus earlier) =>
+        string.Join(", ", bytesByKind
+            .Select(now => (Kind: now.Key, Bytes: now.Value - earlier.bytesByKind.GetValueOrDefault(now.Key)))
+            .OrderByDescending(growth => growth.Bytes)
+            .Take(5));
 
     public override string ToString() => $"{Nodes} nodes, {Waits} waits, {Subscriptions} subscriptions, {Bytes / 1024} KB";
 

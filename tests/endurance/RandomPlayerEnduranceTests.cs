@@ -102,7 +102,8 @@ public class RandomPlayerEnduranceTests(ITestOutputHelper output)
             while (player.Inputs < inputs || player.Games < games)
             {
                 last = PlayAWhile(player);
-                Assert.False(last.HasOutgrown(first), $"At first the game kept {first}; now it keeps {last}.");
+                if (last.HasOutgrown(first))
+                    Assert.Fail($"At first the game kept {first}; now it keeps {last}. Grown most: {last.GrowthSince(first)}.");
             }
 
             Assert.Empty(player.UncollectedPages().ConvertAll(RandomPlayerCensus.PathTo));
