@@ -1,7 +1,8 @@
+using System.Diagnostics;
 using Vorla.Bench;
 
 // Prints what a frame costs, update and draw together, and fails if a scenario is over budget.
-// Arguments narrow the run to the scenarios whose names contain one of them.
+// Arguments narrow the run to the scenarios whose names contain one of them, or to the "tour" or the "process".
 
 const int Rounds = 5;
 const double MostTimesFloor = 1.5;
@@ -10,7 +11,7 @@ const double MostTimesFloor = 1.5;
 var scenarios = Scenario.All.Where(scenario => args.Length == 0 || args.Any(scenario.Name.Contains)).ToList();
 var allWithinBudget = true;
 
-foreach (var (width, height, slowFrameBudget) in screens)
+foreach (var (width, height, slowFrameBudget) in scenarios.Count > 0 ? screens : [])
 {
     Console.WriteLine($"{$"{width}x{height}",-28}{"median ms",10}{"x floor",10}{"p99 ms",10}{"bytes/frame",13}");
     var floor = Measure(samples => Floor.Play(width, height, samples));
@@ -31,11 +32,23 @@ foreach (var (width, height, slowFrameBudget) in screens)
         $"{name,-28}{cost.Median,10:F3}{cost.Median / floor.Median,10:F2}{cost.Percentile(0.99),10:F2}{cost.BytesPerFrame,13:F0}{verdict}");
 }
 
-// What the published game costs as a whole. It can be asked for by name, and needs Xvfb and xdotool.
+if (args.Contains("tour") || args.Length == 0)
+    allWithinBudget &= RunTour();
+
+// What the published game costs as a whole. This needs Xvfb and xdotool.
 if (args.Contains(ProcessCosts.Name) || (args.Length == 0 && VirtualDisplay.IsInstalled))
     allWithinBudget &= ProcessCosts.Measure();
 
 return allWithinBudget ? 0 : 1;
+
+// A program of its own, because a page's first opening costs what it does in the game only in a fresh process, compiled alike.
+static bool RunTour()
+{
+    using var folder = new TempFolder();
+    using var tour = Process.Start(Command.Publish("bench/tour", "Vorla.Tour", folder));
+    tour.WaitForExit();
+    return tour.ExitCode == 0;
+}
 
 static Samples Measure(Action<Samples> play)
 {

@@ -8,11 +8,19 @@ internal sealed class Samples
     private readonly List<double> milliseconds = [];
     private long bytes;
 
+    public int Count => milliseconds.Count;
+
     public double Median => Percentile(0.5);
 
     public double BytesPerFrame => (double)bytes / milliseconds.Count;
 
     public double Percentile(double share) => milliseconds.Order().ElementAt((int)Math.Ceiling(share * milliseconds.Count) - 1);
+
+    public void Add(Samples others)
+    {
+        milliseconds.AddRange(others.milliseconds);
+        bytes += others.bytes;
+    }
 
     /// <summary>Takes one sample, from now until the answer is disposed.</summary>
     public Lap Time() => new(this, GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());

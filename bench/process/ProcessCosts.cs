@@ -29,19 +29,11 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
     public static bool Measure()
     {
         using var programs = new TempFolder();
-        var game = Publish("src/desktop", "VorlaSolitaire", programs);
-        var bareWindow = Publish("bench/process/bare", "Vorla.BareWindow", programs);
+        var game = Command.Publish("src/desktop", "VorlaSolitaire", programs);
+        var bareWindow = Command.Publish("bench/process/bare", "Vorla.BareWindow", programs);
         using var player = new ReturningPlayer();
         using var display = new VirtualDisplay();
         return new ProcessCosts(display, player, game, bareWindow).Report();
-    }
-
-    private static string Publish(string project, string program, TempFolder into)
-    {
-        // Programs run from artifacts/bin/<project>/<configuration>.
-        var source = Path.Combine(AppContext.BaseDirectory, "../../../..", project);
-        Command.Run("dotnet", "publish", source, "-c", "Release", "-o", into.PathOf(program), "--disable-build-servers");
-        return Path.Combine(into.PathOf(program), program);
     }
 
     private bool Report()

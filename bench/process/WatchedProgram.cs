@@ -17,6 +17,7 @@ internal sealed class WatchedProgram : IDisposable
         this.display = display;
         var start = new ProcessStartInfo(program, arguments);
         start.Environment["DISPLAY"] = display.Name;
+        start.Environment["SDL_VIDEO_DRIVER"] = "x11";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment.Remove("WAYLAND_DISPLAY");
 

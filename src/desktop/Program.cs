@@ -22,23 +22,23 @@ internal static class Program
         }
     }
 
-    /// <summary>Whatever can refuse at once comes before the window; whatever is slow comes after its first picture.</summary>
+    /// <summary>Whatever can refuse at once comes before the window; whatever is slow runs beside it or comes after.</summary>
     private static void Launch(string[] args)
     {
         // Reading the settings takes about as long as reaching the display, so the two go side by side.
         var reading = Task.Run(() => Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName)));
         using var signals = new StopSignals();
+        using var warmUp = new WarmUp();
         using var display = new Display();
         var settings = reading.GetAwaiter().GetResult();
         using var data = new DataFolder(settings.DataDir);
         using var window = new Window(display);
-        Play(settings, data, window, signals);
+        Play(settings, data, window, signals, warmUp);
     }
 
     // A method of its own, because compiling a method loads every library that it names.
-    private static void Play(Settings settings, DataFolder data, Window window, StopSignals signals)
+    private static void Play(Settings settings, DataFolder data, Window window, StopSignals signals, WarmUp warmUp)
     {
-        using var warmUp = new WarmUp();
         using var host = new DesktopHost(window);
         using var run = new Run(host, data);
         using var server = new ServerLink(settings, data.Location, Run.Log);

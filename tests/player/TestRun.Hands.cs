@@ -29,12 +29,14 @@ public partial class TestRun
     /// <summary>Taps the middle of the element, whatever may cover it.</summary>
     public void Tap(IElement element) => Tap(element.Node.PageRect.Center);
 
-    /// <summary>Waits until a control with that caption or node name can be reached, and taps it.</summary>
-    public void Tap(string captionOrName)
+    public void Tap(string captionOrName) => Tap(WaitForControl(captionOrName));
+
+    /// <summary>Waits until a control with that caption or node name can be reached.</summary>
+    public Node WaitForControl(string captionOrName)
     {
         Node? control = null;
         WaitUntil(() => (control = FindControl(captionOrName)) is not null);
-        Tap(control!);
+        return control!;
     }
 
     public bool CanTap(string captionOrName) => FindControl(captionOrName) is not null;

@@ -27,6 +27,11 @@ public partial class TestRun : IDisposable
         Content.Register();
     }
 
+    /// <summary>Raised once the background work that a frame waits for is done.</summary>
+    public event Action? FrameStarting;
+
+    public event Action? FrameEnded;
+
     public HeadlessHost Host { get; }
     public TestNetwork Network => Host.Network;
     public TestClock Clock { get; }
@@ -102,7 +107,9 @@ public partial class TestRun : IDisposable
         Enter();
         Run.Scheduler.FinishOffloadedWork();
         Clock.Advance(elapsed);
+        FrameStarting?.Invoke();
         run.Frame(elapsed);
+        FrameEnded?.Invoke();
         CheckLog();
     }
 

@@ -35,7 +35,10 @@ public sealed class Drawing : Sprite
         foreach (var folder in folders)
         {
             foreach (var file in Directory.EnumerateFiles(AssetCatalog.FileOf($"art/{folder}"), "*.svg"))
-                _ = Named($"{folder}/{Path.GetFileNameWithoutExtension(file)}").picture.Value;
+            {
+                var drawing = Named($"{folder}/{Path.GetFileNameWithoutExtension(file)}");
+                _ = (drawing.size.Value, drawing.picture.Value);
+            }
         }
     }
 

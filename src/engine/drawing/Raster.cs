@@ -29,7 +29,9 @@ internal sealed class Raster : IDisposable
         }
 
         recording = recorder.EndRecording();
-        bitmap = new SKBitmap(Format(Stride, Height + 2 * Border), SKBitmapAllocFlags.ZeroPixels);
+        bitmap = new SKBitmap(Format(Stride, Height + 2 * Border));
+        Clear(-Border, Border);
+        Clear(Height, Border);
 
         int Length(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
@@ -53,6 +55,7 @@ internal sealed class Raster : IDisposable
     /// <summary>Different rows may be painted on different threads at once.</summary>
     public void PaintRows(int top, int count)
     {
+        Clear(top, count);
         using var rows = new SKPixmap(Format(Width, count), bitmap.GetAddress(Border, Border + top), bitmap.RowBytes);
         using var surface = SKSurface.Create(rows);
         surface.Canvas.DrawPicture(recording, 0, -top);
@@ -71,4 +74,7 @@ internal sealed class Raster : IDisposable
         EndPainting();
         bitmap.Dispose();
     }
+
+    // Memory that comes zeroed from the system is dearer: blending reads it first, and then every page faults twice.
+    private void Clear(int top, int count) => bitmap.GetPixelSpan().Slice((Border + top) * bitmap.RowBytes, count * bitmap.RowBytes).Clear();
 }

@@ -28,8 +28,8 @@ internal sealed class RasterCache(float scale) : IDisposable
     {
         while (bytes > BudgetAtPageSize * scale * scale)
         {
-            var (key, oldest) = entries.MinBy(static entry => entry.Value.LastShown);
-            if (oldest.LastShown == picture)
+            var (key, oldest) = entries.MinBy(entry => IsBackdrop(entry.Key) ? picture : entry.Value.LastShown);
+            if (oldest.LastShown == picture || IsBackdrop(key))
                 break;
 
             entries.Remove(key);
@@ -45,6 +45,9 @@ internal sealed class RasterCache(float scale) : IDisposable
         foreach (var entry in entries.Values)
             entry.Raster.Dispose();
     }
+
+    /// <summary>These are kept: they are few, the dearest to paint, and wanted in the very frame that builds a whole scene.</summary>
+    private static bool IsBackdrop((Sprite Sprite, Vector2 Size) key) => key.Sprite is Drawing && key.Size == Stage.PageSize;
 
     private Raster Paint(Sprite sprite, Vector2 size)
     {
