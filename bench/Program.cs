@@ -14,12 +14,12 @@ var allWithinBudget = true;
 foreach (var (width, height, slowFrameBudget) in scenarios.Count > 0 ? screens : [])
 {
     Console.WriteLine($"{$"{width}x{height}",-28}{"median ms",10}{"x floor",10}{"p99 ms",10}{"bytes/frame",13}");
-    var floor = Measure(samples => Floor.Play(width, height, samples));
+    var costs = Measure([Floor.Play, .. scenarios.Select(scenario => (Action<int, int, Samples>)scenario.Play)], width, height);
+    var floor = costs[0];
     Print("floor", floor, "");
 
-    foreach (var scenario in scenarios)
+    foreach (var (scenario, cost) in scenarios.Zip(costs.Skip(1)))
     {
-        var cost = Measure(samples => scenario.Play(width, height, samples));
         var isWithinBudget = (!scenario.IsHeldToFloor || cost.Median <= MostTimesFloor * floor.Median)
             && cost.Percentile(0.99) <= slowFrameBudget;
         Print(scenario.Name, cost, isWithinBudget ? "" : "  over budget");
@@ -50,13 +50,18 @@ static bool RunTour()
     return tour.ExitCode == 0;
 }
 
-static Samples Measure(Action<Samples> play)
+// They take turns, so that whatever else the machine does weighs on all alike.
+static List<Samples> Measure(List<Action<int, int, Samples>> plays, int width, int height)
 {
     // A first round compiles the code and parses the art, which the game does while it loads.
-    play(new Samples());
+    plays.ForEach(play => play(width, height, new Samples()));
 
-    var samples = new Samples();
+    var costs = plays.ConvertAll(_ => new Samples());
     for (var round = 0; round < Rounds; round++)
-        play(samples);
-    return samples;
+    {
+        foreach (var (play, samples) in plays.Zip(costs))
+            play(width, height, samples);
+    }
+
+    return costs;
 }
