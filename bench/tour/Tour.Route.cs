@@ -31,7 +31,9 @@ internal sealed partial class Tour
         visitor.Enter("start");
         game.Launch().Step();
         visitor.Visits.Clear();
-        Stay("loading, then tutorial", game.WaitForHome);
+        visitor.Enter("loading");
+        game.WaitFor<UIMainPage>();
+        Stay("tutorial", game.WaitForHome);
         Stay("tutorial gift", () => visitor.Tap("Next"));
         Stay("tutorial chest", () => visitor.Tap("Open"));
         Stay("tutorial pointer", () => visitor.Tap("Continue"));
@@ -39,8 +41,12 @@ internal sealed partial class Tour
 
     private void PlayGame()
     {
+        // The rules would come up over the first board, but are timed as a page of their own.
+        LocalStorage.HadShowHowToPlay = true;
+
         // In the tutorial this button keeps its size under the finger, so there is no answer to time.
-        Stay("board, then how to play", () => game.Tap("PLAY"), "close");
+        Stay("board", () => game.Tap("PLAY"));
+        Open("how to play", Pages.HowToPlay);
         Stay("new game", () => visitor.Tap("New Game"), "No");
         Stay("board, played", game.Board.PlayUntilOffer);
         Stay("level gift", () =>

@@ -30,7 +30,10 @@ internal sealed partial class Tour(TestGame game, Visitor visitor)
     private static bool Print(Visit visit)
     {
         var (slow, worst) = (visit.Frames.Percentile(0.99), visit.Frames.Percentile(1));
-        var isWithinBudget = slow <= SlowFrameBudget && worst <= WorstFrameBudget && visit.SlowestAnswer is null or 1;
+
+        // Of fewer than a hundred frames, as the loading page has, the 99th percentile is just the worst.
+        var isSmooth = slow <= SlowFrameBudget || visit.Frames.Count < 100;
+        var isWithinBudget = isSmooth && worst <= WorstFrameBudget && visit.SlowestAnswer is null or 1;
         Console.WriteLine(
             $"{visit.Page,-28}{visit.Frames.Count,8}{visit.Frames.Median,11:F2}{slow,10:F2}{worst,10:F2}{visit.SlowestAnswer,15}"
             + (isWithinBudget ? "" : "  over budget"));

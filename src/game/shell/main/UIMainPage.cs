@@ -71,7 +71,12 @@ public sealed partial class UIMainPage : UIBasePage
     {
         var guide = UserGuideController.Instance;
         if (guide.IsRewardDue && RedeemController.Instance.IsRedeemOpen)
+        {
             OpenUIAsyncForget(Pages.Tutorial);
+
+            // It covers the tabs, and building all of them in one frame would be a stutter.
+            await Frames(1);
+        }
 
         foreach (var tab in tabs)
             await LoadTab(tab);
@@ -84,6 +89,8 @@ public sealed partial class UIMainPage : UIBasePage
         if (guide.IsRewardDue)
             return;
 
+        // The calendar gets a frame of its own, too.
+        await Frames(1);
         await Until(() => SignInController.Instance.IsInitialzed);
         if (SignInController.Instance.CanSignIn && !Solitaire.SolitaireController.Instance.IsStarting)
             OpenUIAsyncForget(Pages.SignIn);
