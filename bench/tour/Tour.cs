@@ -7,16 +7,21 @@ internal sealed partial class Tour(TestGame game, Visitor visitor)
 {
     private const double SlowFrameBudget = 8;
     private const double WorstFrameBudget = 33;
+    private const string CheckOnly = "--check";
 
-    /// <summary>Prints a line for each page, and fails unless all kept their budgets.</summary>
-    private static int Main()
+    /// <summary>
+    /// Prints a line for each page, and fails unless all kept their budgets. With <see cref="CheckOnly"/> it goes as fast as it can and
+    /// judges only that every page opens without an error, which needs no quiet machine.
+    /// </summary>
+    private static int Main(string[] args)
     {
+        var checkOnly = args.Contains(CheckOnly);
         // The game does both on spare threads while it starts.
         Typeface.Prepare();
         Drawing.Prepare(new DirectoryInfo(AssetCatalog.FileOf("art")).EnumerateDirectories().Select(folder => folder.Name));
 
         using var game = new TestGame(new Rules { StartingCents = 500 }, Deals.QuickOffer);
-        using var visitor = new Visitor(game);
+        using var visitor = new Visitor(game, paced: !checkOnly);
         new Tour(game, visitor).Walk();
 
         Console.WriteLine($"{"first visits, 720x1280",-28}{"frames",8}{"median ms",11}{"p99 ms",10}{"worst ms",10}{"press, frames",15}");
@@ -24,7 +29,7 @@ internal sealed partial class Tour(TestGame game, Visitor visitor)
         visitor.Visits.ForEach(visit => whole.Frames.Add(visit.Frames));
         var verdicts = visitor.Visits.Append(whole).Select(Print).ToList();
         Console.WriteLine();
-        return verdicts.All(isWithinBudget => isWithinBudget) ? 0 : 1;
+        return checkOnly || verdicts.All(isWithinBudget => isWithinBudget) ? 0 : 1;
     }
 
     private static bool Print(Visit visit)

@@ -25,11 +25,14 @@ internal sealed class Visitor : IDisposable
     private readonly int[] pixels = GC.AllocateArray<int>(Width * Height, pinned: true);
     private readonly Stopwatch sinceFrameStart = new();
     private readonly Screen screen;
+    private readonly bool paced;
     private Samples.Lap lap;
 
-    public Visitor(TestGame game)
+    /// <param name="paced">Unpaced, it draws every frame as soon as the last is done.</param>
+    public Visitor(TestGame game, bool paced = true)
     {
         this.game = game;
+        this.paced = paced;
         screen = new Screen(Width, Height, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), Width * sizeof(int));
         game.FrameStarting += StartFrame;
         game.FrameEnded += EndFrame;
@@ -58,7 +61,7 @@ internal sealed class Visitor : IDisposable
 
     private void StartFrame()
     {
-        if (TestRun.FrameTime - sinceFrameStart.Elapsed is { Ticks: > 0 } rest)
+        if (paced && TestRun.FrameTime - sinceFrameStart.Elapsed is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         sinceFrameStart.Restart();
         lap = Visits[^1].Frames.Time();
