@@ -17,12 +17,25 @@ internal static class Command
     }
 
     /// <summary>Waits for its end. What it prints is shown only if it fails.</summary>
-    public static void Run(string name, params string[] arguments)
+    public static void Run(string name, params string[] arguments) => Output(name, arguments);
+
+    /// <summary>Waits for its end, and answers what it printed.</summary>
+    public static string Output(string name, params string[] arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true })!;
+        var (succeeded, output, errors) = Finish(name, arguments);
+        return succeeded ? output : throw new InvalidOperationException($"{name} {string.Join(' ', arguments)} failed.\n{output}{errors}");
+    }
+
+    /// <summary>Waits for its end, and answers whether it succeeded.</summary>
+    public static bool Succeeds(string name, params string[] arguments) => Finish(name, arguments).Succeeded;
+
+    private static (bool Succeeded, string Output, string Errors) Finish(string name, string[] arguments)
+    {
+        var start = new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{name} {string.Join(' ', arguments)} failed.\n{output}");
+        return (process.ExitCode == 0, output, errors.Result);
     }
 }

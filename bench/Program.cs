@@ -35,7 +35,7 @@ foreach (var (width, height, slowFrameBudget) in scenarios.Count > 0 ? screens :
 if (args.Contains("tour") || args.Length == 0)
     allWithinBudget &= RunTour();
 
-// What the published game costs as a whole. This needs Xvfb and xdotool.
+// What the published game costs as a whole. This needs Xvfb, xdotool and Openbox.
 if (args.Contains(ProcessCosts.Name) || (args.Length == 0 && VirtualDisplay.IsInstalled))
     allWithinBudget &= ProcessCosts.Measure();
 

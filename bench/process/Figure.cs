@@ -3,9 +3,11 @@ namespace Vorla.Bench;
 /// <summary>One row of the table: a measure taken in several runs, whose median must not exceed its target.</summary>
 internal sealed class Figure(string name, string format, double? target = null)
 {
+    private const string Missed = "MISSED";
+
     private readonly List<double> values = [];
 
-    public static string Heading => $"{"the published game",-40}{"median",10}{"least",10}{"most",10}{"target",10}";
+    public static string Heading => $"{"the published game",-66}{"median",9}{"target",9}{"",-8}{"least to most",16}";
 
     public bool IsMet => !(Median > target);
 
@@ -14,7 +16,7 @@ internal sealed class Figure(string name, string format, double? target = null)
     public void Add(double value) => values.Add(value);
 
     public override string ToString() =>
-        $"{name,-40}{Cell(Median)}{Cell(values.Min())}{Cell(values.Max())}{Cell(target)}{(IsMet ? "" : "  over budget")}";
+        $"{name,-66}{Cell(Median)}{Cell(target)}{(IsMet ? "" : "  " + Missed),-8}{Cell(values.Min(), 8)}{Cell(values.Max(), 8)}";
 
-    private string Cell(double? value) => $"{value?.ToString(format),10}";
+    private string Cell(double? value, int width = 9) => (value?.ToString(format) ?? "").PadLeft(width);
 }

@@ -16,14 +16,21 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
     /// <summary>Long enough for a page's entrance or a deal to play out.</summary>
     private static readonly TimeSpan SettlingTime = TimeSpan.FromSeconds(4);
 
+    /// <summary>Long enough for the game to hear that it is out of sight, and to finish what it does then.</summary>
+    private static readonly TimeSpan HidingTime = TimeSpan.FromSeconds(2);
+
     private readonly Figure barePicture = new("bare window: start to picture, s", "F3");
     private readonly Figure firstPicture = new("start to first picture, s", "F3", 0.4);
     private readonly Figure timesBare = new("  times the bare window", "F2", 1.2);
-    private readonly Figure loadingPage = new("start to loading page, s", "F3");
-    private readonly Figure home = new("start to home, s", "F3", 1.5);
-    private readonly Figure homeLoad = new("left alone at home, % of a core", "F1", 8);
-    private readonly Figure boardLoad = new("left alone on the board, % of a core", "F1", 2);
-    private readonly Figure memory = new("resident in a game, MB", "F1", 130);
+    private readonly Figure loadingPage = new("start to the loading page, s", "F3");
+
+    /// <summary>No later than the game was before it was made lighter: 0.89 s, the median on the machine that measures the rest.</summary>
+    private readonly Figure home = new("start to home, s", "F3", 0.9);
+
+    private readonly Page atHome = new("home", "at home", 1.5);
+    private readonly Page onBoard = new("the board", "on the board, its clock ticking", 0.5);
+    private readonly Figure homeMemory = new("resident at home, MB", "F1", 70);
+    private readonly Figure gameMemory = new("resident in a game, MB", "F1", 75);
 
     /// <summary>Prints the figures and answers whether all are within their targets.</summary>
     public static bool Measure()
@@ -43,7 +50,10 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         for (var run = 0; run < Stays; run++)
             Stay();
 
-        Figure[] figures = [barePicture, firstPicture, timesBare, loadingPage, home, homeLoad, boardLoad, memory];
+        Figure[] figures =
+        [
+            barePicture, firstPicture, timesBare, loadingPage, home, .. atHome.Figures, .. onBoard.Figures, homeMemory, gameMemory,
+        ];
         Console.WriteLine($"{Figure.Heading}\n{string.Join('\n', figures.AsEnumerable())}\n");
         return figures.All(figure => figure.IsMet);
     }
@@ -70,8 +80,10 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         using var data = player.NewDataFolder();
         using var program = Start(data);
         program.WaitFor("home", player.Home.IsLike);
+        program.Focus();
         Thread.Sleep(SettlingTime);
-        homeLoad.Add(program.IdleLoad());
+        homeMemory.Add(program.ResidentMegabytes);
+        LeaveAlone(program, atHome, player.Home);
 
         display.Click(player.PlayButton);
         program.WaitFor("the board", player.Board.IsLike);
@@ -83,9 +95,60 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         }
 
         Thread.Sleep(SettlingTime);
-        boardLoad.Add(program.IdleLoad());
-        memory.Add(program.ResidentMegabytes);
+        gameMemory.Add(program.ResidentMegabytes);
+        LeaveAlone(program, onBoard, player.Board);
+    }
+
+    /// <summary>
+    /// In focus, then behind another program's window, then minimised. On this display the game hears of a window in front only as
+    /// the focus lost, so covered and out of focus are one figure.
+    /// </summary>
+    private void LeaveAlone(WatchedProgram program, Page page, Glimpse shown)
+    {
+        if (!program.IsFocused)
+            throw new InvalidOperationException($"The game showing {page.Name} is not in focus.");
+        page.Focused.Add(program.IdleLoad());
+
+        using (var cover = WatchedProgram.OnTop(display, bareWindow))
+        {
+            cover.WaitFor("a picture in front", seen => !seen.IsBlack && seen.IsPlain);
+            if (program.IsFocused)
+                throw new InvalidOperationException("The window in front did not take the focus.");
+            Thread.Sleep(HidingTime);
+            page.Behind.Add(program.IdleLoad());
+        }
+
+        ComeBack(program, page, shown);
+        using (display.Minimise(program.Window))
+        {
+            Thread.Sleep(HidingTime);
+            page.Minimised.Add(program.IdleLoad());
+        }
+
+        ComeBack(program, page, shown);
+    }
+
+    private static void ComeBack(WatchedProgram program, Page page, Glimpse shown)
+    {
+        program.WaitFor($"{page.Name} again", shown.IsLike);
+        program.Focus();
     }
 
     private WatchedProgram Start(TempFolder data) => new(display, game, "--DataDir", data.Location);
+
+    /// <summary>What a page costs left alone, in percent of a core: in focus, and with the player elsewhere.</summary>
+    private sealed class Page(string name, string where, double focusedTarget)
+    {
+        private const double UnseenTarget = 0.3;
+
+        public string Name => name;
+
+        public Figure Focused { get; } = new($"left alone {where}, focused, % of a core", "F1", focusedTarget);
+
+        public Figure Behind { get; } = new("  unfocused, behind another window", "F1", UnseenTarget);
+
+        public Figure Minimised { get; } = new("  minimised", "F1", UnseenTarget);
+
+        public IEnumerable<Figure> Figures => [Focused, Behind, Minimised];
+    }
 }

@@ -6,13 +6,20 @@ namespace Vorla.Bench;
 internal sealed class WatchedProgram : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan IdleStretch = TimeSpan.FromSeconds(5);
+
+    /// <summary>Long enough to tell a tenth of a percent of a core, in the system's hundredths of a second.</summary>
+    private static readonly TimeSpan IdleStretch = TimeSpan.FromSeconds(10);
 
     private readonly VirtualDisplay display;
     private readonly Stopwatch age;
     private readonly Process process;
 
     public WatchedProgram(VirtualDisplay display, string program, params string[] arguments)
+        : this(display, onTop: false, program, arguments)
+    {
+    }
+
+    private WatchedProgram(VirtualDisplay display, bool onTop, string program, params string[] arguments)
     {
         this.display = display;
         var start = new ProcessStartInfo(program, arguments);
@@ -25,12 +32,17 @@ internal sealed class WatchedProgram : IDisposable
         start.Environment["LC_ALL"] = "en_US.UTF-8";
 
         // The window of the program before this one must have gone.
-        if (!SpinWait.SpinUntil(() => display.Look().IsBlack, Patience))
+        if (!onTop && !SpinWait.SpinUntil(() => display.Look().IsBlack, Patience))
             throw new TimeoutException("The display does not clear.");
 
         age = Stopwatch.StartNew();
         process = Process.Start(start)!;
     }
+
+    /// <summary>Its window as X names it.</summary>
+    public string Window => field ??= display.WindowOf(process.Id);
+
+    public bool IsFocused => display.IsFocused(Window);
 
     /// <summary>In millions of bytes, with the pages that it shares with other programs.</summary>
     public double ResidentMegabytes
@@ -41,6 +53,11 @@ internal sealed class WatchedProgram : IDisposable
             return process.WorkingSet64 / 1e6;
         }
     }
+
+    /// <summary>Opens in the middle, in front of the window that is there, and takes the focus.</summary>
+    public static WatchedProgram OnTop(VirtualDisplay display, string program) => new(display, onTop: true, program);
+
+    public void Focus() => display.Focus(Window);
 
     /// <summary>Waits for the picture, and answers the seconds since the program was started.</summary>
     public double WaitFor(string what, Func<Glimpse, bool> isShown)
