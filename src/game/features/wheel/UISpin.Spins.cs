@@ -83,7 +83,7 @@ public sealed partial class UISpin
     {
         // A video that reported an error frees the buttons, and may still pay out afterwards.
         await Until(() => !isBusy);
-        Tracer.TraceAdEvent(EventKeys.AD_VIEW_LEVELBOX_WHEEL);
+        Tracer.TraceUserEvent(EventKeys.AD_VIEW_LEVELBOX_WHEEL);
         await selectSpinWheel(WheelSpinType.RV);
     }
 
