@@ -15,7 +15,8 @@ public sealed partial class UISpin
     /// <summary>From the start of a spin until its prize popup covers the buttons, which is longer than the wheel turns.</summary>
     private bool isBusy;
 
-    private SpinWheelResponse? untoldCounters;
+    /// <summary>A reply's counters, and the login that they belong to.</summary>
+    private (SpinWheelResponse Reply, CancellationToken Login)? untoldCounters;
 
     private bool CanStart => !isBusy && !adsButton.IsShowing;
 
@@ -81,14 +82,14 @@ public sealed partial class UISpin
         if (page.IsDestroyed)
             Data.ServerDataChanged(reply);
         else
-            page.untoldCounters = reply;
+            page.untoldCounters = (reply, LoginSession.Lifetime);
         return reply;
     }
 
     private void TellCounters()
     {
-        if (untoldCounters is { } reply)
-            Data.ServerDataChanged(reply);
+        if (untoldCounters is { Login.IsCancellationRequested: false } untold)
+            Data.ServerDataChanged(untold.Reply);
         untoldCounters = null;
     }
 

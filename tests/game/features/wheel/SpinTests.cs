@@ -132,6 +132,20 @@ public class SpinTests
         game.WatchPrize();
     }
 
+    [Fact]
+    public void The_counters_of_a_spin_that_turns_into_a_restart_are_left_to_the_next_load()
+    {
+        using var game = AtWheel(AlwaysWinning(JackpotSlice));
+        game.Tap(CoinButton);
+        game.Wait(0.5);
+        GameScenes.Restart();
+        game.WaitForHome();
+
+        Assert.Equal(0, WheelData.Instance.CoinSpinCount.Value);
+        game.OpenWheel();
+        Assert.True(game.Sees("Remaining Today: 4"));
+    }
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(2)]
