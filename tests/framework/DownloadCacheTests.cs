@@ -22,8 +22,11 @@ public sealed class DownloadCacheTests : IDisposable
 
         Assert.Equal(1, DownloadsInANewRun());
         Assert.Equal(0, DownloadsInANewRun());
-        File.Delete(folder.PathOf($"NetResources/Textures/{name}"));
-        Assert.Equal(1, DownloadsInANewRun());
+        var file = folder.PathOf($"NetResources/Textures/{name}");
+        File.Delete(file);
+        Assert.Equal(1, DownloadsInANewRun($"Get HttpError Could not find file '{file}'. url = {new Uri(file).AbsoluteUri}"));
+        File.WriteAllText(file, "spoilt");
+        Assert.Equal(1, DownloadsInANewRun($"InvalidDataException: Not a picture: {new Uri(file).AbsoluteUri}"));
         File.WriteAllText(catalogue, "{\"files\":[");
         Assert.Equal(1, DownloadsInANewRun());
         Assert.Equal($$"""{"files":["{{name}}"]}""", File.ReadAllText(catalogue));
@@ -36,15 +39,15 @@ public sealed class DownloadCacheTests : IDisposable
     public void An_address_never_chooses_a_path(string url) => Assert.Matches("^[0-9a-f]{32}$", NetResTools.GetMd5HashFileName(url));
 
     [Theory]
-    [InlineData("gone", 404, 1)]
-    [InlineData("not a picture", 200, 0)]
-    [InlineData("", 200, 0)]
-    public void A_bad_reply_gives_nothing_and_is_not_kept(string body, int status, int errors)
+    [InlineData("gone", 404, $"Get HttpError HTTP 404 url = {Url}")]
+    [InlineData("not a picture", 200, $"InvalidDataException: Not a picture: {Url}")]
+    [InlineData("", 200, $"InvalidDataException: Not a picture: {Url}")]
+    public void A_bad_reply_gives_nothing_and_is_not_kept(string body, int status, string error)
     {
         using var run = new TestRun { AllowsErrors = true };
         run.Network.On(Url, TestNetwork.Body(body, status));
         Assert.Null(run.Finish(NetResTools.LoadTexture(Url, cache: true)));
-        Assert.Equal(Enumerable.Repeat($"Get HttpError HTTP 404 url = {Url}", errors), run.Errors);
+        Assert.Equal([error], run.Errors);
         Assert.Null(run.Finish(NetResTools.LoadAssetBundleAsync(Url)));
         Assert.False(NetResTools.CheckHasCache(Url));
     }
@@ -63,13 +66,16 @@ public sealed class DownloadCacheTests : IDisposable
         Assert.NotNull(NetResTools.LoadAssetBundle(Url)?.GetEntry("level"));
     }
 
-    private int DownloadsInANewRun(bool cache = true)
+    private int DownloadsInANewRun(bool cache = true) => DownloadsInANewRun(error: null, cache);
+
+    private int DownloadsInANewRun(string? error, bool cache = true)
     {
-        using var run = new TestRun(folder);
+        using var run = new TestRun(folder) { AllowsErrors = error is not null };
         using var picture = new Screen(9, 16);
         picture.Draw(Run.Stage);
         run.Network.On(Url, TestNetwork.Body(picture.EncodePng()));
         Assert.Equal(new Vector2(9, 16), run.Finish(NetResTools.LoadTexture(Url, cache))?.Size);
+        Assert.Equal(error is null ? [] : [error], run.Errors);
         return run.Network.Calls.Count;
     }
 }

@@ -41,7 +41,7 @@ public sealed class UtilityTests : IDisposable
         run.Add(new LogWriteManager());
         Run.Log.Info("one");
         run.Step();
-        Run.Log.Info("two");
+        Run.Log.Write(new LogEntry(LogKind.Info, "two", "traced"));
         Run.Log.Write(new LogEntry(LogKind.Warning, "careful", "here\nthere"));
         Run.Log.Write(new LogEntry(LogKind.Error, "broken", "here"));
         Run.Log.Write(new LogEntry(LogKind.Assertion, "dropped"));

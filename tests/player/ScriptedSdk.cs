@@ -11,6 +11,7 @@ public sealed partial class ScriptedSdk
 {
     private IJavaProxy? adListener;
     private IJavaProxy? messageListener;
+    private readonly List<AnalyticsEvent> toCheck = [];
 
     /// <summary>Every call on the SDK object, in order, written as "loadInterstitial(Inter_win)".</summary>
     public List<string> Calls { get; } = [];
@@ -44,6 +45,7 @@ public sealed partial class ScriptedSdk
         run.Enter();
         run.Host.Java = this;
         Run.Provide(new BuildFlags { IsAndroid = true, IsWithSdk = true });
+        run.FrameEnded += CheckRoutes;
         return this;
     }
 
@@ -86,10 +88,9 @@ public sealed partial class ScriptedSdk
             ("getCreditedValue", [string]) => 0,
 
             ("isEventTrackerReady", []) => IsTrackerReady,
-            ("logAppsFlyerEvent", [string name, string json]) => Void(() => Events.Add(new(AnalyticsService.AppsFlyer, name, json))),
-            ("logFireBaseEvent", [string name, string json]) => Void(() => Events.Add(new(AnalyticsService.Firebase, name, json))),
-            ("logGameAnalyticEvent", [string name, double value]) =>
-                Void(() => Events.Add(new(AnalyticsService.GameAnalytics, name, value))),
+            ("logAppsFlyerEvent", [string name, string json]) => Void(() => Hear(new(AnalyticsService.AppsFlyer, name, json))),
+            ("logFireBaseEvent", [string name, string json]) => Void(() => Hear(new(AnalyticsService.Firebase, name, json))),
+            ("logGameAnalyticEvent", [string name, double value]) => Void(() => Hear(new(AnalyticsService.GameAnalytics, name, value))),
             ("logGameAnalyticCustomDimension", [int, string]) => null,
 
             ("isRemoteConfigReady", []) => IsRemoteConfigReady,
@@ -104,6 +105,21 @@ public sealed partial class ScriptedSdk
             ("facebookLogin", []) => LoginJson is null ? null : Void(() => Message("facebookLogin", LoginJson, LoginCode)),
             _ => throw NoSuchMember(method),
         };
+    }
+
+    private void Hear(AnalyticsEvent sent)
+    {
+        Events.Add(sent);
+        toCheck.Add(sent);
+    }
+
+    /// <summary>Between frames, every report that a frame made is whole.</summary>
+    private void CheckRoutes()
+    {
+        var stray = EventRoutes.FirstStray(toCheck);
+        toCheck.Clear();
+        if (stray is not null)
+            throw new InvalidOperationException($"An event went astray: {stray}");
     }
 
     private void Play(string[] script, string adType, string placement)

@@ -7,6 +7,37 @@ namespace Vorla.Tests;
 
 public sealed class TracerTests : SdkTest
 {
+    /// <summary>So that the check of every game with the SDK covers a new event too.</summary>
+    [Fact]
+    public void Every_event_is_bound_for_the_services_of_its_kind() =>
+        Assert.Equal(
+            typeof(EventKeys).GetFields().Select(key => (string)key.GetRawConstantValue()!).Order(),
+            EventRoutes.Services.Keys.Order());
+
+    [Theory]
+    [InlineData(EventKeys.AD_VIEW_LEVELBOX_WHEEL, "ad", "reached AppsFlyer, Firebase but belongs to AppsFlyer, GameAnalytics")]
+    [InlineData(EventKeys.AD_VIEW_UNDO, "user", "reached AppsFlyer, GameAnalytics but belongs to AppsFlyer, Firebase")]
+    [InlineData(EventKeys.IS_REDEEM_ON, "all", "reached AppsFlyer, Firebase, GameAnalytics but belongs to GameAnalytics")]
+    [InlineData(EventKeys.RATE_POP, "user", "reached AppsFlyer, GameAnalytics but belongs to no service")]
+    [InlineData("cus_wheel_opened", "user", "is no event that the game knows")]
+    public void A_game_with_the_sdk_fails_on_an_event_that_goes_astray(string key, string kind, string stray)
+    {
+        InstallSdk();
+        Tracer.TraceUserEvent(EventKeys.CUS_WHEEL_OPEN);
+        Tracer.TraceUserEvent(EventKeys.CUS_WHEEL_OPEN);
+        Tracer.TraceEvent(EventKeys.IS_REDEEM_OFF, null, E_EventPlatform.GA);
+        Game.Step();
+
+        (kind switch
+        {
+            "ad" => (Action<string, object?>)Tracer.TraceAdEvent,
+            "user" => Tracer.TraceUserEvent,
+            _ => Tracer.TraceVEvent,
+        })(key, null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Game.Step());
+        Assert.Contains($"\"{key}\" {stray}.", error.Message, StringComparison.Ordinal);
+    }
     [Fact]
     public void The_kind_of_event_decides_which_services_hear_it()
     {

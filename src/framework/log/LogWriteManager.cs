@@ -7,9 +7,9 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
 {
     private readonly Dictionary<LogKind, LogFile> files = new()
     {
-        [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt")),
-        [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt")),
-        [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt")),
+        [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt"), withTraces: false),
+        [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt"), withTraces: true),
+        [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt"), withTraces: true),
     };
 
     protected override void OnWake()
@@ -36,11 +36,12 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
     private void Collect(LogEntry entry) => files.GetValueOrDefault(entry.Kind)?.Add(entry);
 
     /// <summary>What cannot be written is dropped: there is nowhere left to report it, and keeping it would fill the memory.</summary>
-    private sealed class LogFile(string path)
+    /// <param name="withTraces">Without them, an empty line follows each message.</param>
+    private sealed class LogFile(string path, bool withTraces)
     {
         private readonly List<string> lines = [];
 
-        public void Add(LogEntry entry) => lines.AddRange(entry.Message, entry.Trace);
+        public void Add(LogEntry entry) => lines.AddRange(entry.Message, withTraces ? entry.Trace : "");
 
         public void Delete() => Attempt(static file => File.Delete(file.Path));
 

@@ -40,14 +40,23 @@ public static class NetResTools
         return texture;
     }
 
-    public static Task<Texture?> LoadTextureFromCache(string url)
+    public static async Task<Texture?> LoadTextureFromCache(string url)
     {
         var path = GetCacheTexurePath(url);
-        return Wait.ForBackground(() => ReadFile(path) is { } bytes ? Texture.Decode(bytes) : null, Lifetime);
+        var fileUrl = new Uri(path).AbsoluteUri;
+        try
+        {
+            return await Decode(await Wait.ForBackground(() => File.ReadAllBytes(path), Lifetime), fileUrl);
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            Run.Log.Error($"Get HttpError {error.Message} url = {fileUrl}");
+            return null;
+        }
     }
 
     public static async Task<Texture?> LoadTexutureFromPath(string path) =>
-        await Download(path, null) is { } bytes ? await Wait.ForBackground(() => Texture.Decode(bytes), Lifetime) : null;
+        await Download(path, null) is { } bytes ? await Decode(bytes, path) : null;
 
     public static void SaveTextureToCache(string url, Texture texture) => m_CacheFile.Save(GetCacheTexurePath(url), texture.EncodeJpeg());
 
@@ -87,6 +96,15 @@ public static class NetResTools
             return reply.Body;
 
         Run.Log.Error($"Get HttpError {reply.Error} url = {url}");
+        return null;
+    }
+
+    private static async Task<Texture?> Decode(byte[] bytes, string url)
+    {
+        if (await Wait.ForBackground(() => Texture.Decode(bytes), Lifetime) is { } texture)
+            return texture;
+
+        Run.Log.Error(new InvalidDataException($"Not a picture: {url}"));
         return null;
     }
 

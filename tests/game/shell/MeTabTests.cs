@@ -1,5 +1,6 @@
 using Vorla.Data;
 using Vorla.Redeem;
+using Vorla.Server;
 using Vorla.Solitaire;
 using ZavloFramework.UI;
 
@@ -60,6 +61,22 @@ public class MeTabTests
         Assert.Equal((true, 1), (hint.Active, hint.Node.Alpha));
         game.Wait(1.2);
         Assert.False(hint.Active);
+    }
+
+    [Fact]
+    public void Without_an_offer_the_exchange_hint_names_no_price()
+    {
+        using var game = new TestGame();
+        game.Network.On(Endpoints.RedeemList, TestNetwork.Envelope(0, "[]"));
+        game.LaunchAsRegular().Tap("Me");
+        game.Tap("Exchange");
+        game.Wait(0.5);
+        game.Snap("UIMeTab-no-offer");
+
+        var hint = game.WaitFor<UIMeTab>().Node.FindAll<FadingHint>().Single();
+        Assert.True(hint.Active);
+        Assert.DoesNotContain("$", hint.Label.Text, StringComparison.Ordinal);
+        Assert.Contains("Amazon eGift Card", hint.Label.Text, StringComparison.Ordinal);
     }
 
     [Theory]

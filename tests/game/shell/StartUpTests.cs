@@ -58,6 +58,7 @@ public class StartUpTests
         game.Network.Mend();
         game.Wait(3);
         Assert.True(game.Sees("98%") || game.Sees("99%"));
+        Assert.Single(game.Errors);
 
         game.Tap(button);
         game.WaitForHome();

@@ -15,6 +15,9 @@ public sealed partial class UISpin
     /// <summary>From the start of a spin until its prize popup covers the buttons, which is longer than the wheel turns.</summary>
     private bool isBusy;
 
+    /// <summary>A reply's counters, and the login that they belong to.</summary>
+    private (SpinWheelResponse Reply, CancellationToken Login)? untoldCounters;
+
     private bool CanStart => !isBusy && !adsButton.IsShowing;
 
     public async Task OnFreeStartClick()
@@ -66,15 +69,28 @@ public sealed partial class UISpin
         });
     }
 
-    /// <summary>Belongs to the login, not to the page: what the server has paid is taken even if nobody is left to show it.</summary>
-    private static async Task<SpinWheelResponse?> TakeSpin(WheelSpinType type)
+    /// <summary>
+    /// Belongs to the login, not to the page: what the server has paid is taken even if nobody is left to show it. The counters
+    /// wait until the wheel is at rest, or they would tell the outcome while it still turns.
+    /// </summary>
+    private static async Task<SpinWheelResponse?> TakeSpin(WheelSpinType type, UISpin page)
     {
         if (await SpinWheelController.Instance.GetSpinResultAsync(type) is not { } reply)
             return null;
 
         SpinWheelController.Instance.ServerDataChangPlayerData(reply);
-        Data.ServerDataChanged(reply);
+        if (page.IsDestroyed)
+            Data.ServerDataChanged(reply);
+        else
+            page.untoldCounters = (reply, LoginSession.Lifetime);
         return reply;
+    }
+
+    private void TellCounters()
+    {
+        if (untoldCounters is { Login.IsCancellationRequested: false } untold)
+            Data.ServerDataChanged(untold.Reply);
+        untoldCounters = null;
     }
 
     private bool ShouldShowAds() => CanStart && FreeSpinNum <= 0 && AdSpinNum > 0;
@@ -83,7 +99,7 @@ public sealed partial class UISpin
     {
         // A video that reported an error frees the buttons, and may still pay out afterwards.
         await Until(() => !isBusy);
-        Tracer.TraceAdEvent(EventKeys.AD_VIEW_LEVELBOX_WHEEL);
+        Tracer.TraceUserEvent(EventKeys.AD_VIEW_LEVELBOX_WHEEL);
         await selectSpinWheel(WheelSpinType.RV);
     }
 
@@ -140,13 +156,14 @@ public sealed partial class UISpin
     {
         spinWheel.StartWheelSpin();
         ReportSpin(type);
-        if (await TakeSpin(type).For(this) is not { } reply)
+        if (await TakeSpin(type, this).For(this) is not { } reply)
         {
             await spinWheel.Halt();
             return null;
         }
 
         await spinWheel.SelectWheelAngel(reply.reward_index);
+        TellCounters();
         return spinWheel.currentSelectAngelInfo;
     }
 

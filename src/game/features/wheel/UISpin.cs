@@ -43,7 +43,11 @@ public sealed partial class UISpin : UIMainTabPage
         OnEnter();
     }
 
-    public override void OnClose() => m_PageTime.Report(EventKeys.CUS_WHEEL_CLOSE);
+    public override void OnClose()
+    {
+        m_PageTime.Report(EventKeys.CUS_WHEEL_CLOSE);
+        TellCounters();
+    }
 
     public override void OnEnter()
     {

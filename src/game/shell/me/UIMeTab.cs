@@ -10,6 +10,7 @@ namespace Vorla;
 public sealed partial class UIMeTab : UIMainTabPage
 {
     private const string NoRecord = "--";
+    private const string NoOffer = "No Amazon eGift Card\nis on offer right now.";
     private const int FirstIosWithAppleLogin = 13;
 
     private static PlayerData Player => PlayerData.Instance;
@@ -76,5 +77,16 @@ public sealed partial class UIMeTab : UIMainTabPage
         shopButton.AddButtonClickListenner(() => OpenUIAsyncForget(Pages.CoinShop), this);
     }
 
-    private void OnExchangeClicked() => Redeem.TryExchange(toast);
+    private void OnExchangeClicked()
+    {
+        if (Redeem.RewardInfo is not null)
+        {
+            Redeem.TryExchange(toast);
+            return;
+        }
+
+        // Any price named here would be made up.
+        toast.Label.Text = NoOffer;
+        toast.Show();
+    }
 }

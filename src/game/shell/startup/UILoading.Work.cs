@@ -19,7 +19,11 @@ public sealed partial class UILoading
             await UIManager.Instance.PreloadUI(Pages.Main, Pages.SolitaireTab, Pages.TaskTab);
             await Until(() => Progress >= LoginProgress);
             if (!await LoginServer())
+            {
+                // The player has been told already, by the guarded call or by the relogin popup.
+                Run.Log.Error("Today's leaderboard could not be loaded.");
                 return;
+            }
 
             InitAds();
             TraceIntention();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using R3;
 using Vorla.Data;
 using Vorla.LocalServer;
@@ -53,7 +54,10 @@ public class SpinTests
         Assert.True(game.Sees("(1/1)"));
 
         game.Tap(FreeButton);
-        game.WaitUntil(() => game.Sees("1 free chance in 01:02:05") || game.Sees("1 free chance in 01:02:04"));
+
+        // The recovery began at the server's reply, and shows once the wheel is at rest.
+        game.WaitUntil(() => game.SeesTextStarting("1 free chance in "));
+        Assert.Contains(game.Texts, text => Regex.IsMatch(text, "^1 free chance in 01:0[12]:[0-5][0-9]$"));
         game.WatchPrize();
         Assert.True(game.Sees("(0/1)"));
         game.Spin(CoinButton);
@@ -103,6 +107,45 @@ public class SpinTests
         Assert.Equal(paid + Jackpot, game.AgreedBalances().Coins);
     }
 
+    [Fact]
+    public void The_counters_change_only_once_the_wheel_is_at_rest()
+    {
+        using var game = AtWheel(AlwaysWinning(JackpotSlice));
+        var wheel = game.WaitFor<UISpinWheel>();
+        var paid = game.Real.Coins - Price + Jackpot;
+        game.Tap(CoinButton);
+        game.Wait(0.5);
+        Assert.Equal(paid, PlayerData.Instance.Coin.Value);
+
+        List<string> seen = [];
+        game.WaitUntil(() =>
+        {
+            seen.AddRange(game.Texts.Where(text => text.StartsWith("Remaining", StringComparison.Ordinal)));
+            return wheel.CurState.Value == UISpinWheel.WheelState.End;
+        });
+        game.Snap("UISpin-stopped");
+        Assert.Equal(["Remaining Today: 5"], seen.Distinct());
+        Assert.True(game.Sees("Remaining Today: 5"));
+
+        game.WaitUntil(() => wheel.CurState.Value == UISpinWheel.WheelState.None);
+        Assert.True(game.Sees("Remaining Today: 4"));
+        game.WatchPrize();
+    }
+
+    [Fact]
+    public void The_counters_of_a_spin_that_turns_into_a_restart_are_left_to_the_next_load()
+    {
+        using var game = AtWheel(AlwaysWinning(JackpotSlice));
+        game.Tap(CoinButton);
+        game.Wait(0.5);
+        GameScenes.Restart();
+        game.WaitForHome();
+
+        Assert.Equal(0, WheelData.Instance.CoinSpinCount.Value);
+        game.OpenWheel();
+        Assert.True(game.Sees("Remaining Today: 4"));
+    }
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(2)]
@@ -117,6 +160,7 @@ public class SpinTests
         game.Wait(1);
 
         Assert.Equal(before - Price + Jackpot, game.AgreedBalances().Coins);
+        Assert.Equal(1, WheelData.Instance.CoinSpinCount.Value);
     }
 
     [Theory]
