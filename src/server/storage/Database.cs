@@ -24,6 +24,9 @@ internal sealed partial class Database : IDisposable
             id INTEGER PRIMARY KEY, player INTEGER NOT NULL REFERENCES players, cents INTEGER NOT NULL, code TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS feedback (
             player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS forms (
+            fingerprint BLOB PRIMARY KEY, signed_at INTEGER NOT NULL, reply TEXT) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS forms_by_age ON forms (signed_at);
         COMMIT;
         """;
 
