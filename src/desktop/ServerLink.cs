@@ -1,13 +1,12 @@
 using System.Security.Cryptography;
 using Vorla.LocalServer;
+using Vorla.Server;
 
 namespace Vorla.Desktop;
 
 /// <summary>The server that the game talks to: the one that the settings name, or else one started inside the program.</summary>
 internal sealed class ServerLink : IDisposable
 {
-    private const int SecretLength = 32;
-
     private GameServer? local;
 
     public ServerLink(Settings settings, string dataDir, Logger log) =>
@@ -30,7 +29,7 @@ internal sealed class ServerLink : IDisposable
 
     private async Task<ServerAddress> StartLocal(Rules rules, string dataDir, Logger log)
     {
-        var secret = RandomNumberGenerator.GetHexString(SecretLength);
+        var secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
         local = await GameServer.StartAsync(new ServerOptions { DataDir = dataDir, Secret = secret, Rules = rules, OnError = log.Error });
         return new ServerAddress(local.BaseUrl, local.TimeUrl, secret);
     }

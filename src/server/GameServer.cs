@@ -41,8 +41,8 @@ public sealed class GameServer : IAsyncDisposable
     {
         if (string.IsNullOrWhiteSpace(options.DataDir))
             throw new ArgumentException("The data folder must not be empty.");
-        if (string.IsNullOrWhiteSpace(options.Secret))
-            throw new ArgumentException("The signing secret must not be empty.");
+        if (!Wire.IsSecret(options.Secret))
+            throw new ArgumentException($"The signing secret must be {Wire.SecretLength} ASCII letters and digits.");
         if (options.Rules.FindFault() is { } fault)
             throw new ArgumentException(fault);
 
