@@ -34,10 +34,20 @@ public sealed class GameServer : IAsyncDisposable
 
     public string TimeUrl { get; }
 
-    /// <summary>Works on pool threads and never returns to the caller's context, so it is safe to wait for on any thread.</summary>
+    /// <summary>
+    /// Checks the options and opens the database, which is quick and finds a damaged file, so that a program can refuse to start
+    /// before it shows anything. Listening takes longer.
+    /// </summary>
     /// <exception cref="ArgumentException">An option is not valid.</exception>
-    /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
-    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(async () =>
+    /// <exception cref="IOException">The data folder or the database cannot be used.</exception>
+    public static PreparedServer Prepare(ServerOptions options) => new(options);
+
+    /// <summary>Works on pool threads and never returns to the caller's context, so it is safe to wait for on any thread.</summary>
+    /// <inheritdoc cref="Prepare" path="/exception"/>
+    /// <exception cref="IOException">The port is taken.</exception>
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Prepare(options).StartAsync());
+
+    internal static void Check(ServerOptions options)
     {
         if (string.IsNullOrWhiteSpace(options.DataDir))
             throw new ArgumentException("The data folder must not be empty.");
@@ -45,9 +55,13 @@ public sealed class GameServer : IAsyncDisposable
             throw new ArgumentException($"The signing secret must be {Wire.SecretLength} ASCII letters and digits.");
         if (options.Rules.FindFault() is { } fault)
             throw new ArgumentException(fault);
+    }
 
-        var origins = options.Urls.Split(';').Select(LoopbackOrigin).ToList();
-        var dispatcher = new Dispatcher(options);
+    internal static List<string> Origins(ServerOptions options) => [.. options.Urls.Split(';').Select(LoopbackOrigin)];
+
+    /// <summary>Takes the dispatcher over once it listens.</summary>
+    internal static async Task<GameServer> ListenAsync(ServerOptions options, List<string> origins, Dispatcher dispatcher)
+    {
         var kestrel = CreateKestrel(origins);
         try
         {
@@ -57,10 +71,9 @@ public sealed class GameServer : IAsyncDisposable
         catch
         {
             kestrel.Dispose();
-            dispatcher.Dispose();
             throw;
         }
-    });
+    }
 
     public ValueTask DisposeAsync() => new(Task.Run(async () =>
     {
