@@ -16,6 +16,8 @@ internal sealed class Groundwork : IDisposable
     /// <exception cref="IOException">The data folder is in use or cannot be written.</exception>
     public static Groundwork Lay(string[] args)
     {
+        // Loading the local server's code takes about as long as reading the settings, so the two go side by side.
+        Task.Run(ServerLink.Load);
         var settings = Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName));
         var data = new DataFolder(settings.DataDir);
         try

@@ -12,7 +12,9 @@ internal sealed class ServerLink : IDisposable
     private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
     private Action<Exception> onError = Console.Error.WriteLine;
     private Task<ServerAddress>? address;
-    private GameServer? local;
+
+    // Not a GameServer, whose type would load the web server's libraries with this one's.
+    private IAsyncDisposable? local;
     private bool disposed;
 
     /// <summary>Opens the local server's database, which is quick, so that a damaged one refuses the start before anything shows.</summary>
@@ -25,7 +27,7 @@ internal sealed class ServerLink : IDisposable
 
         try
         {
-            prepared = GameServer.Prepare(new ServerOptions
+            prepared = new PreparedServer(new ServerOptions
             {
                 DataDir = dataDir,
                 Secret = secret,
@@ -37,6 +39,13 @@ internal sealed class ServerLink : IDisposable
         {
             throw CannotStart(error);
         }
+    }
+
+    /// <inheritdoc cref="PreparedServer.Load"/>
+    public static void Load()
+    {
+        PreparedServer.Load();
+        RandomNumberGenerator.GetHexString(Wire.SecretLength);
     }
 
     /// <summary>Starts the local server listening, which is slow, beside the frames.</summary>
@@ -69,7 +78,8 @@ internal sealed class ServerLink : IDisposable
 
     private async Task<ServerAddress> StartLocal()
     {
-        local = await prepared!.StartAsync();
-        return new ServerAddress(local.BaseUrl, local.TimeUrl, secret);
+        var server = await prepared!.StartAsync();
+        local = server;
+        return new ServerAddress(server.BaseUrl, server.TimeUrl, secret);
     }
 }

@@ -34,30 +34,10 @@ public sealed class GameServer : IAsyncDisposable
 
     public string TimeUrl { get; }
 
-    /// <summary>
-    /// Checks the options and opens the database, which is quick and finds a damaged file, so that a program can refuse to start
-    /// before it shows anything. Listening takes longer.
-    /// </summary>
-    /// <exception cref="ArgumentException">An option is not valid.</exception>
-    /// <exception cref="IOException">The data folder or the database cannot be used.</exception>
-    public static PreparedServer Prepare(ServerOptions options) => new(options);
-
     /// <summary>Works on pool threads and never returns to the caller's context, so it is safe to wait for on any thread.</summary>
-    /// <inheritdoc cref="Prepare" path="/exception"/>
+    /// <inheritdoc cref="PreparedServer(ServerOptions)" path="/exception"/>
     /// <exception cref="IOException">The port is taken.</exception>
-    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Prepare(options).StartAsync());
-
-    internal static void Check(ServerOptions options)
-    {
-        if (string.IsNullOrWhiteSpace(options.DataDir))
-            throw new ArgumentException("The data folder must not be empty.");
-        if (!Wire.IsSecret(options.Secret))
-            throw new ArgumentException($"The signing secret must be {Wire.SecretLength} ASCII letters and digits.");
-        if (options.Rules.FindFault() is { } fault)
-            throw new ArgumentException(fault);
-    }
-
-    internal static List<string> Origins(ServerOptions options) => [.. options.Urls.Split(';').Select(LoopbackOrigin)];
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => new PreparedServer(options).StartAsync());
 
     /// <summary>Takes the dispatcher over once it listens.</summary>
     internal static async Task<GameServer> ListenAsync(ServerOptions options, List<string> origins, Dispatcher dispatcher)
@@ -95,13 +75,4 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private static ICollection<string> Addresses(KestrelServer kestrel) => kestrel.Features.Get<IServerAddressesFeature>()!.Addresses;
-
-    private static string LoopbackOrigin(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri is not { Scheme: "http", IsLoopback: true, PathAndQuery: "/" })
-            throw new ArgumentException($"'{url}' is not a plain loopback address such as http://127.0.0.1:5080.");
-
-        // "localhost" stands for two addresses, which could not share one free port.
-        return uri is { HostNameType: UriHostNameType.Dns, Port: 0 } ? ServerOptions.AnyFreePort : uri.GetLeftPart(UriPartial.Authority);
-    }
 }

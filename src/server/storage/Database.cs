@@ -54,6 +54,13 @@ internal sealed partial class Database : IDisposable
         }
     }
 
+    /// <inheritdoc cref="PreparedServer.Load"/>
+    public static void Load()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+    }
+
     public SqliteTransaction Begin() => connection.BeginTransaction();
 
     /// <summary>The values are bound to the parameters $1, $2 and so on.</summary>
