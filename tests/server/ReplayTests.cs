@@ -10,7 +10,7 @@ public class ReplayTests
     private static readonly GameAddSPRequest BuyWithCoins = new() { type = 1 };
 
     [Fact]
-    public void A_form_sent_again_gets_its_first_answer_and_changes_nothing_even_after_a_restart()
+    public void A_form_sent_again_changes_nothing_and_gets_its_first_answer_while_that_holds_even_after_a_restart()
     {
         using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 300 });
         var ann = rig.Login();
@@ -22,12 +22,12 @@ public class ReplayTests
         Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy));
         Assert.Equal(200, ann.Balances.Coins);
 
-        // A refused form stays refused once the player could afford it.
+        // Once another form has been carried out, the first answer no longer holds, and a refused form stays refused.
         var tooDear = ann.Sign(BuyWithCoins);
-        var refusal = Send(rig, Endpoints.AddEnergy, tooDear);
-        Assert.Equal(ReplyCode.NotEnoughCoins, Read(refusal).code);
+        Assert.Equal(ReplyCode.NotEnoughCoins, Read(Send(rig, Endpoints.AddEnergy, tooDear)).code);
         ann.Get<SignInResponse>(Endpoints.SignReward);
-        Assert.Equal(refusal, Send(rig, Endpoints.AddEnergy, tooDear));
+        Assert.Equal(ReplyCode.BadRequest, Read(Send(rig, Endpoints.AddEnergy, buy)).code);
+        Assert.Equal(ReplyCode.BadRequest, Read(Send(rig, Endpoints.AddEnergy, tooDear)).code);
         Assert.Equal(300, ann.Balances.Coins);
         Assert.Empty(rig.Errors);
     }

@@ -25,7 +25,7 @@ internal sealed partial class Database : IDisposable
         CREATE TABLE IF NOT EXISTS feedback (
             player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS forms (
-            fingerprint BLOB PRIMARY KEY, signed_at INTEGER NOT NULL, reply TEXT) WITHOUT ROWID;
+            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);
         CREATE INDEX IF NOT EXISTS forms_by_age ON forms (signed_at);
         COMMIT;
         """;
