@@ -25,26 +25,43 @@ internal static class Program
     /// <summary>Whatever can refuse at once comes before the window; whatever is slow runs beside it or comes after.</summary>
     private static void Launch(string[] args)
     {
-        // Reading the settings takes about as long as reaching the display, so the two go side by side.
-        var reading = Task.Run(() => Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName)));
+        // Reading the settings and opening the files take about as long as reaching the display, so the two go side by side.
+        var laying = Task.Run(() => Groundwork.Lay(args));
         using var signals = new StopSignals();
         using var warmUp = new WarmUp();
-        using var display = new Display();
-        var settings = reading.GetAwaiter().GetResult();
-        using var data = new DataFolder(settings.DataDir);
+        using var display = OpenDisplay(laying);
+        using var groundwork = laying.GetAwaiter().GetResult();
         using var window = new Window(display);
-        Play(settings, data, window, signals, warmUp);
+        Play(groundwork, window, signals, warmUp);
+    }
+
+    /// <summary>Without a display, the files are closed before the refusal.</summary>
+    private static Display OpenDisplay(Task<Groundwork> laying)
+    {
+        try
+        {
+            return new Display();
+        }
+        catch
+        {
+            Task.WaitAny(laying);
+            if (laying.IsCompletedSuccessfully)
+                laying.Result.Dispose();
+            throw;
+        }
     }
 
     // A method of its own, because compiling a method loads every library that it names.
-    private static void Play(Settings settings, DataFolder data, Window window, StopSignals signals, WarmUp warmUp)
+    private static void Play(Groundwork groundwork, Window window, StopSignals signals, WarmUp warmUp)
     {
         using var host = new DesktopHost(window);
-        using var run = new Run(host, data);
-        using var server = new ServerLink(settings, data.Location, Run.Log);
+        using var run = new Run(host, groundwork.Data);
 
-        Run.Provide(settings.Game with { Server = server.Address });
-        Run.Provide(settings.Sdk);
+        // Stopped before the run ends, like everything that the run's requests may still be waiting for.
+        using var server = groundwork.Server;
+
+        Run.Provide(groundwork.Settings.Game with { Server = server.Start(Run.Log) });
+        Run.Provide(groundwork.Settings.Sdk);
         App.Start();
         warmUp.Finish(window, host.Sound).Forget();
 

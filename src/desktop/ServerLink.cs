@@ -1,37 +1,85 @@
 using System.Security.Cryptography;
 using Vorla.LocalServer;
+using Vorla.Server;
 
 namespace Vorla.Desktop;
 
 /// <summary>The server that the game talks to: the one that the settings name, or else one started inside the program.</summary>
 internal sealed class ServerLink : IDisposable
 {
-    private const int SecretLength = 32;
+    private readonly ServerAddress? named;
+    private readonly PreparedServer? prepared;
+    private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
+    private Action<Exception> onError = Console.Error.WriteLine;
+    private Task<ServerAddress>? address;
 
-    private GameServer? local;
+    // Not a GameServer, whose type would load the web server's libraries with this one's.
+    private IAsyncDisposable? local;
+    private bool disposed;
 
-    public ServerLink(Settings settings, string dataDir, Logger log) =>
-        Address = settings.Server is { } named ? Task.FromResult(named) : Task.Run(() => StartLocal(settings.Rules, dataDir, log));
+    /// <summary>Opens the local server's database, which is quick, so that a damaged one refuses the start before anything shows.</summary>
+    /// <exception cref="CannotRunException">The local server cannot start.</exception>
+    public ServerLink(Settings settings, string dataDir)
+    {
+        named = settings.Server;
+        if (named is not null)
+            return;
 
-    public Task<ServerAddress> Address { get; }
+        try
+        {
+            prepared = new PreparedServer(new ServerOptions
+            {
+                DataDir = dataDir,
+                Secret = secret,
+                Rules = settings.Rules,
+                OnError = error => onError(error),
+            });
+        }
+        catch (Exception error)
+        {
+            throw CannotStart(error);
+        }
+    }
+
+    /// <inheritdoc cref="PreparedServer.Load"/>
+    public static void Load()
+    {
+        PreparedServer.Load();
+        RandomNumberGenerator.GetHexString(Wire.SecretLength);
+    }
+
+    /// <summary>Starts the local server listening, which is slow, beside the frames.</summary>
+    public Task<ServerAddress> Start(Logger log)
+    {
+        onError = log.Error;
+        return address = named is { } server ? Task.FromResult(server) : Task.Run(StartLocal);
+    }
 
     /// <exception cref="CannotRunException">The local server did not start.</exception>
     public void ThrowIfFailed()
     {
-        if (Address.Exception?.InnerException is { } error)
-            throw new CannotRunException($"The local game server cannot start: {error.Message}");
+        if (address?.Exception?.InnerException is { } error)
+            throw CannotStart(error);
     }
 
     public void Dispose()
     {
-        Task.WaitAny(Address);
+        if (disposed)
+            return;
+
+        disposed = true;
+        if (address is not null)
+            Task.WaitAny(address);
         local?.DisposeAsync().AsTask().Wait();
+        prepared?.Dispose();
     }
 
-    private async Task<ServerAddress> StartLocal(Rules rules, string dataDir, Logger log)
+    private static CannotRunException CannotStart(Exception error) => new($"The local game server cannot start: {error.Message}");
+
+    private async Task<ServerAddress> StartLocal()
     {
-        var secret = RandomNumberGenerator.GetHexString(SecretLength);
-        local = await GameServer.StartAsync(new ServerOptions { DataDir = dataDir, Secret = secret, Rules = rules, OnError = log.Error });
-        return new ServerAddress(local.BaseUrl, local.TimeUrl, secret);
+        var server = await prepared!.StartAsync();
+        local = server;
+        return new ServerAddress(server.BaseUrl, server.TimeUrl, secret);
     }
 }

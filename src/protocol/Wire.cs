@@ -12,6 +12,11 @@ public static class Wire
     public const string VersionField = "version_code";
     public const string DigestField = "digest";
 
+    public const int SecretLength = 32;
+
+    /// <summary>Whether the text can be a signing secret: <see cref="SecretLength"/> ASCII letters and digits.</summary>
+    public static bool IsSecret(string text) => text.Length == SecretLength && text.All(char.IsAsciiLetterOrDigit);
+
     /// <summary>The lower-case hex MD5 of the fields' values, ordered by field name, followed by the secret.</summary>
     public static string Digest(IEnumerable<KeyValuePair<string, string>> fields, string secret)
     {

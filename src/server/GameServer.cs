@@ -35,19 +35,13 @@ public sealed class GameServer : IAsyncDisposable
     public string TimeUrl { get; }
 
     /// <summary>Works on pool threads and never returns to the caller's context, so it is safe to wait for on any thread.</summary>
-    /// <exception cref="ArgumentException">An option is not valid.</exception>
-    /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
-    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(async () =>
-    {
-        if (string.IsNullOrWhiteSpace(options.DataDir))
-            throw new ArgumentException("The data folder must not be empty.");
-        if (string.IsNullOrWhiteSpace(options.Secret))
-            throw new ArgumentException("The signing secret must not be empty.");
-        if (options.Rules.FindFault() is { } fault)
-            throw new ArgumentException(fault);
+    /// <inheritdoc cref="PreparedServer(ServerOptions)" path="/exception"/>
+    /// <exception cref="IOException">The port is taken.</exception>
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => new PreparedServer(options).StartAsync());
 
-        var origins = options.Urls.Split(';').Select(LoopbackOrigin).ToList();
-        var dispatcher = new Dispatcher(options);
+    /// <summary>Takes the dispatcher over once it listens.</summary>
+    internal static async Task<GameServer> ListenAsync(ServerOptions options, List<string> origins, Dispatcher dispatcher)
+    {
         var kestrel = CreateKestrel(origins);
         try
         {
@@ -57,10 +51,9 @@ public sealed class GameServer : IAsyncDisposable
         catch
         {
             kestrel.Dispose();
-            dispatcher.Dispose();
             throw;
         }
-    });
+    }
 
     public ValueTask DisposeAsync() => new(Task.Run(async () =>
     {
@@ -82,13 +75,4 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private static ICollection<string> Addresses(KestrelServer kestrel) => kestrel.Features.Get<IServerAddressesFeature>()!.Addresses;
-
-    private static string LoopbackOrigin(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri is not { Scheme: "http", IsLoopback: true, PathAndQuery: "/" })
-            throw new ArgumentException($"'{url}' is not a plain loopback address such as http://127.0.0.1:5080.");
-
-        // "localhost" stands for two addresses, which could not share one free port.
-        return uri is { HostNameType: UriHostNameType.Dns, Port: 0 } ? ServerOptions.AnyFreePort : uri.GetLeftPart(UriPartial.Authority);
-    }
 }

@@ -4,7 +4,8 @@ namespace Vorla.Tests;
 
 public sealed class SettingsTests : IDisposable
 {
-    private const string OtherServer = "--Server:TimeUrl https://game.example/v1/now --Server:Secret hush";
+    private const string Secret = "hush0123456789abcdefghijKLMNOPQR";
+    private const string OtherServer = $"--Server:TimeUrl https://game.example/v1/now --Server:Secret {Secret}";
 
     private readonly TempFolder folder = new();
 
@@ -45,7 +46,7 @@ public sealed class SettingsTests : IDisposable
     {
         var server = Load($"--Server:Url {url} {OtherServer}").Server!;
 
-        Assert.Equal((url, "https://game.example/v1/now", "hush"), (server.BaseUrl, server.TimeUrl, server.Secret));
+        Assert.Equal((url, "https://game.example/v1/now", Secret), (server.BaseUrl, server.TimeUrl, server.Secret));
     }
 
     [Theory]
@@ -54,6 +55,10 @@ public sealed class SettingsTests : IDisposable
     [InlineData($"--Server:Url https://game.example/ {OtherServer}", "{}", "end in /v")]
     [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:TimeUrl http://game.example/", "{}", "Server:TimeUrl")]
     [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret=", "{}", "Server:Secret")]
+    [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret hush", "{}", "Server:Secret")]
+    [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret {Secret}0", "{}", "Server:Secret")]
+    [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret hush-123456789abcdefghijKLMNOPQR", "{}", "Server:Secret")]
+    [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret hushé123456789abcdefghijKLMNOPQR", "{}", "Server:Secret")]
     [InlineData("--LocalServer:StartingCoins many", "{}", "LocalServer:StartingCoins")]
     [InlineData("--Server:Secrte hush", "{}", "Server:Secrte")]
     [InlineData("--DataDir", "{}", "--DataDir")]

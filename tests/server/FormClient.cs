@@ -8,6 +8,8 @@ internal sealed class FormClient(ServerRig rig)
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
+    private int signed;
+
     public string Token { get; set; } = "";
 
     public string Secret { get; set; } = ServerRig.Secret;
@@ -27,15 +29,23 @@ internal sealed class FormClient(ServerRig rig)
         return (response.StatusCode, response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
     }
 
+    /// <inheritdoc cref="Sign"/>
+    public (HttpStatusCode Status, string Body) Post(string path, object? request = null) => Send(rig.Server.BaseUrl + path, Sign(request));
+
+    /// <summary>
+    /// The body of a form. The rig's clock stands still, so the forms are signed a second apart, each later than the last, as a
+    /// real client's would be: the server carries out no form twice.
+    /// </summary>
     /// <param name="request">A request record, or its fields as "name=value&amp;name=value".</param>
-    public (HttpStatusCode Status, string Body) Post(string path, object? request = null)
+    /// <param name="signedAt">Unix seconds, in place of the client's clock.</param>
+    public string Sign(object? request = null, long? signedAt = null)
     {
         var fields = request is string text
             ? [.. text.Split('&').Select(field => field.Split('=')).Select(pair => KeyValuePair.Create(pair[0], pair[1]))]
             : WireJson.Fields(request ?? new EmptyRequest());
-        fields.AddRange([new("t", $"{rig.Now}"), new("token", Token), new("version_code", "1")]);
+        fields.AddRange([new("t", $"{signedAt ?? rig.Now + Interlocked.Increment(ref signed)}"), new("token", Token), new("version_code", "1")]);
         fields.Add(new("digest", Wire.Digest(fields, Secret)));
-        return Send(rig.Server.BaseUrl + path, string.Join('&', fields.Select(pair => $"{pair.Key}={WebUtility.UrlEncode(pair.Value)}")));
+        return string.Join('&', fields.Select(pair => $"{pair.Key}={WebUtility.UrlEncode(pair.Value)}"));
     }
 
     public ServerResponse<T> Call<T>(string path, object? request = null)

@@ -140,9 +140,13 @@ public class HostingTests
     }
 
     [Theory]
-    [InlineData("http://0.0.0.0:0", "secret")]
-    [InlineData("http://example.com:5080", "secret")]
+    [InlineData("http://0.0.0.0:0", ServerRig.Secret)]
+    [InlineData("http://example.com:5080", ServerRig.Secret)]
     [InlineData(ServerOptions.AnyFreePort, "")]
-    public void It_will_not_start_beyond_loopback_or_without_a_secret(string urls, string secret) =>
+    [InlineData(ServerOptions.AnyFreePort, "secret")]
+    [InlineData(ServerOptions.AnyFreePort, ServerRig.Secret + "0")]
+    [InlineData(ServerOptions.AnyFreePort, "0123456789abcdef-123456789abcdef")]
+    [InlineData(ServerOptions.AnyFreePort, "0123456789abcdefé123456789abcdef")]
+    public void It_will_not_start_beyond_loopback_or_without_a_secret_of_letters_and_digits(string urls, string secret) =>
         Assert.Throws<ArgumentException>(() => ServerRig.Start(new ServerOptions { DataDir = "unused", Secret = secret, Urls = urls }));
 }

@@ -1,6 +1,7 @@
 using Glentor.SDK;
 using Microsoft.Extensions.Configuration;
 using Vorla.LocalServer;
+using Vorla.Server;
 
 namespace Vorla.Desktop;
 
@@ -42,7 +43,9 @@ internal sealed partial class Settings
         return new ServerAddress(
             url.EndsWith("/v", StringComparison.Ordinal) ? url : throw Setting.ServerUrl.Fault("must end in /v"),
             Setting.TimeUrl.UrlIn(values) ?? throw Setting.TimeUrl.Fault(needed),
-            Setting.Secret.TextIn(values) ?? throw Setting.Secret.Fault(needed));
+            Setting.Secret.TextIn(values) is not { } secret ? throw Setting.Secret.Fault(needed)
+            : Wire.IsSecret(secret) ? secret
+            : throw Setting.Secret.Fault($"must be {Wire.SecretLength} ASCII letters and digits"));
     }
 
     private static GameSettings ReadGame(IConfiguration values, GameSettings defaults) => defaults with

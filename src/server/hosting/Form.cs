@@ -12,6 +12,33 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
 
     public string Token => fields.GetValueOrDefault(Wire.TokenField).ToString();
 
+    /// <summary>Unix seconds, by the client's clock, when the form was signed.</summary>
+    public long SignedAt => Int(Wire.TimeField);
+
+    /// <summary>
+    /// Names this form sent to that path. The digest is no name: it leaves out the path, and values run together in it, so two
+    /// different calls can share one. Only the fields that the digest covers count, so the form is the same however it is encoded.
+    /// </summary>
+    public byte[] Fingerprint(string path)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Append(path);
+        foreach (var (name, values) in fields.Where(pair => pair.Key != Wire.DigestField).OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            Append(name);
+            Append(values.ToString());
+        }
+
+        return hash.GetHashAndReset();
+
+        void Append(string text)
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            hash.AppendData(BitConverter.GetBytes(bytes.Length));
+            hash.AppendData(bytes);
+        }
+    }
+
     /// <summary>Checks the digest and the fields that every form carries.</summary>
     public void Verify(string secret)
     {

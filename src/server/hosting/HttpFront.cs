@@ -20,10 +20,11 @@ internal sealed class HttpFront(Dispatcher dispatcher, ServerOptions options) : 
         }
         else if (HttpMethods.IsPost(request.Method)
             && request.Path.StartsWithSegments(GameServer.BasePath, out var path)
-            && Routes.Find(path.Value ?? "") is { } route)
+            && path.Value is { } endpoint
+            && Routes.Find(endpoint) is { } route)
         {
             if (await ReadForm(request) is { } form)
-                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, form)));
+                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, endpoint, form)));
             else
                 response.StatusCode = StatusCodes.Status400BadRequest;
         }

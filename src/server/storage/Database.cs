@@ -24,6 +24,9 @@ internal sealed partial class Database : IDisposable
             id INTEGER PRIMARY KEY, player INTEGER NOT NULL REFERENCES players, cents INTEGER NOT NULL, code TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS feedback (
             player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS forms (
+            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);
+        CREATE INDEX IF NOT EXISTS forms_by_age ON forms (signed_at);
         COMMIT;
         """;
 
@@ -49,6 +52,13 @@ internal sealed partial class Database : IDisposable
             database.Dispose();
             throw new IOException($"Cannot open {path}: {error.Message}", error);
         }
+    }
+
+    /// <inheritdoc cref="PreparedServer.Load"/>
+    public static void Load()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
     }
 
     public SqliteTransaction Begin() => connection.BeginTransaction();

@@ -157,6 +157,9 @@ public class LeaderBoardTests
             rival.Ask<CardResponse>(Endpoints.Cards);
             rival.Ask<PlayResponse>(Endpoints.Play, new PlayRequest());
             rival.Ask<WinResponse>(Endpoints.Win, new SolitaireWinRequest { times = seconds, moves = moves });
+
+            // A second apart, as a player's games are, or the next play report would be this one's very form.
+            rival.Wait(1);
         }
     }
 }

@@ -1,0 +1,17 @@
+namespace Vorla.LocalServer;
+
+/// <summary>What a route does with a form that it has carried out before, which may be a lost reply's retry or a replay.</summary>
+internal enum Repeat
+{
+    /// <summary>Carries it out again: the call pays and charges nothing, and an earlier answer could be out of date.</summary>
+    CarriedOut,
+
+    /// <summary>
+    /// Answers as it did the first time, and changes nothing: the retry of a reply that was lost. Once another form has been carried
+    /// out, that answer would tell balances that no longer hold, so it refuses the form instead.
+    /// </summary>
+    AnsweredAgain,
+
+    /// <summary>Refuses it and changes nothing, because the first answer held a credential, which is not kept.</summary>
+    Refused,
+}
