@@ -43,6 +43,9 @@ public sealed class Run : IDisposable
         Enter();
     }
 
+    /// <summary>When the host should step the next frame, as the latest one left things.</summary>
+    public NextFrame NextFrame { get; private set; } = NextFrame.Now;
+
     public static IHost Host => Current.host;
     public static DataFolder Data => Current.data;
     public static Random Random => Current.random;
@@ -84,14 +87,26 @@ public sealed class Run : IDisposable
     public void Frame(TimeSpan elapsed)
     {
         Enter();
-        input.Dispatch();
+        var before = stage.Version;
+        var hadInput = input.Dispatch();
         clock.Advance(elapsed);
         scheduler.Resume();
         stage.Update();
+
+        // What the tweens change is theirs to answer for. Any other change may set off more, which the next frame shows.
+        var changed = stage.Version != before;
         tweens.Advance(clock.Delta);
+        var afterTweens = stage.Version;
         scheduler.EndFrame();
+        changed |= stage.Version != afterTweens;
         stage.Layout();
         preferences.SaveInBackground();
+
+        var (ending, looping) = tweens.Playing();
+        var due = Math.Min(clock.NextDue(), stage.NextUpdate());
+        NextFrame = hadInput || changed || ending || scheduler.IsBusy || due <= clock.RealSeconds
+            ? NextFrame.Now
+            : new NextFrame(Busy: false, Ambient: looping, At: due);
     }
 
     public void Dispose()

@@ -34,6 +34,21 @@ internal sealed class Tweens
         }
     }
 
+    /// <summary>Whether a tween that ends is playing, and whether one that loops is.</summary>
+    public (bool Ending, bool Looping) Playing()
+    {
+        var (ending, looping) = (false, false);
+        foreach (var tween in playing)
+        {
+            if (!tween.IsPlaying)
+                continue;
+            ending |= !tween.Loops;
+            looping |= tween.Loops;
+        }
+
+        return (ending, looping);
+    }
+
     public void Advance(float delta)
     {
         for (int i = 0, count = playing.Count; i < count; i++)
