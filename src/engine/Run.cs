@@ -26,6 +26,7 @@ public sealed class Run : IDisposable
     private readonly Tweens tweens = new();
     private readonly Dictionary<Type, object> states = [];
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private long laidOutVersion;
 
     // R3 hands a subscriber's failure to one process-wide handler, which would only print it.
     static Run() => ObservableSystem.RegisterUnhandledExceptionHandler(error => current?.log.Error(error));
@@ -87,19 +88,19 @@ public sealed class Run : IDisposable
     public void Frame(TimeSpan elapsed)
     {
         Enter();
-        var before = stage.Version;
         var hadInput = input.Dispatch();
         clock.Advance(elapsed);
         scheduler.Resume();
         stage.Update();
 
         // What the tweens change is theirs to answer for. Any other change may set off more, which the next frame shows.
-        var changed = stage.Version != before;
+        var changed = stage.Version != laidOutVersion;
         tweens.Advance(clock.Delta);
         var afterTweens = stage.Version;
         scheduler.EndFrame();
         changed |= stage.Version != afterTweens;
         stage.Layout();
+        laidOutVersion = stage.Version;
         preferences.SaveInBackground();
 
         var (ending, looping) = tweens.Playing();

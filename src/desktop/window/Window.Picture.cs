@@ -13,6 +13,11 @@ internal sealed unsafe partial class Window
     /// <summary>What the screen draws into when the window's own pixels are in another format; otherwise null.</summary>
     private SDL_Surface* standIn;
 
+    /// <summary>Shown, not covered and in focus: the player is looking at it.</summary>
+    public bool IsWatched =>
+        (SDL_GetWindowFlags(handle) & (OutOfSight | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS))
+        == SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS;
+
     /// <summary>The library has given up the memory that the screen draws into.</summary>
     public void OnResized() => screenMemory = default;
 

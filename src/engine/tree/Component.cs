@@ -59,7 +59,9 @@ public abstract class Component : IElement
     /// <see cref="Never"/> until something else brings a frame. Every frame updates every running component, whatever brought it,
     /// so this is the latest that the next update may come. It is asked at the end of each frame.
     /// </summary>
-    protected internal virtual double NextUpdate => updatesNothing ? Never : EveryFrame;
+    protected virtual double NextUpdate => updatesNothing ? Never : EveryFrame;
+
+    internal double UpdateDue => NextUpdate;
 
     protected const double EveryFrame = 0;
 

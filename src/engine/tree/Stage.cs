@@ -78,7 +78,7 @@ public sealed class Stage
 
             try
             {
-                next = Math.Min(next, component.NextUpdate);
+                next = Math.Min(next, component.UpdateDue);
             }
             catch (Exception error)
             {
