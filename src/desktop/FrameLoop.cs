@@ -8,8 +8,8 @@ namespace Vorla.Desktop;
 /// </summary>
 internal sealed class FrameLoop
 {
-    /// <summary>Decoration that loops for ever moves slowly, and at this rate costs half as much and still looks smooth.</summary>
-    private const int AmbientFrameRate = 30;
+    /// <summary>Decoration that loops for ever moves slowly, and looks smooth at the rate of film for well under half the cost.</summary>
+    private const int AmbientFrameRate = 24;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Run run;

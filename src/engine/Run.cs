@@ -91,11 +91,13 @@ public sealed class Run : IDisposable
         var hadInput = input.Dispatch();
         clock.Advance(elapsed);
         scheduler.Resume();
-        stage.Update();
 
-        // What the tweens change is theirs to answer for. Any other change may set off more, which the next frame shows.
+        // A change from input, timers, resumed work, the end of the frame or the host between frames may set off more in the
+        // components, so the next frame comes at once. What the components' updates change they show themselves, and what
+        // the tweens change is theirs to answer for until they end.
         var changed = stage.Version != laidOutVersion;
-        tweens.Advance(clock.Delta);
+        stage.Update();
+        var tweenEnded = tweens.Advance(clock.Delta);
         var afterTweens = stage.Version;
         scheduler.EndFrame();
         changed |= stage.Version != afterTweens;
@@ -105,7 +107,7 @@ public sealed class Run : IDisposable
 
         var (ending, looping) = tweens.Playing();
         var due = Math.Min(clock.NextDue(), stage.NextUpdate());
-        NextFrame = hadInput || changed || ending || scheduler.IsBusy || due <= clock.RealSeconds
+        NextFrame = hadInput || changed || ending || tweenEnded || scheduler.IsBusy || preferences.IsUnsaved || due <= clock.RealSeconds
             ? NextFrame.Now
             : new NextFrame(Busy: false, Ambient: looping, At: due);
     }

@@ -140,7 +140,9 @@ public sealed class LoopTests : IDisposable
     [InlineData("a component that updates", true, false, 0)]
     [InlineData("a wait that polls", true, false, 0)]
     [InlineData("a wait in game time", true, false, 0)]
+    [InlineData("a change in an update", false, false, 1.5)]
     [InlineData("a change to the picture", true, false, 0)]
+    [InlineData("a tween that has just ended", true, false, 0)]
     [InlineData("a press", true, false, 0)]
     [InlineData("posted work", true, false, 0)]
     public void The_run_says_when_it_next_needs_a_frame(string what, bool busy, bool ambient, double dueAfter)
@@ -168,6 +170,9 @@ public sealed class LoopTests : IDisposable
             case "a component that updates":
                 node.Attach(new Due(null));
                 break;
+            case "a change in an update":
+                node.Attach(new Due(start + 1.5) { Updated = () => node.X++ });
+                break;
             case "a wait that polls":
                 Wait.Until(() => false, node.Lifetime).Forget();
                 break;
@@ -187,6 +192,9 @@ public sealed class LoopTests : IDisposable
                 break;
             case "posted work":
                 Run.Scheduler.Post(_ => { }, null);
+                break;
+            case "a tween that has just ended":
+                node.Animate().Call(() => node.X = 10);
                 break;
         }
 
@@ -215,8 +223,10 @@ public sealed class LoopTests : IDisposable
     /// <summary>Updates every frame unless it is given a time.</summary>
     private sealed class Due(double? at) : Component
     {
+        public Action? Updated { get; init; }
+
         protected override double NextUpdate => at ?? EveryFrame;
 
-        protected override void OnUpdate() { }
+        protected override void OnUpdate() => Updated?.Invoke();
     }
 }

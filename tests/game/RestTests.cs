@@ -16,7 +16,7 @@ public class RestTests
     {
         using var game = TestGame.InGame();
         game.Wait(10);
-        Assert.InRange(Busy(game, 600), 0, 30);
+        Assert.InRange(Busy(game, 600), 0, 10);
         Assert.Equal((0, 0), (Ambient(game, 60), Run.Scheduler.PendingWaits));
         Assert.InRange(game.NextFrame.At - Run.Clock.RealSeconds, 0, 1);
     }

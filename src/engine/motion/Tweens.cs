@@ -49,7 +49,8 @@ internal sealed class Tweens
         return (ending, looping);
     }
 
-    public void Advance(float delta)
+    /// <summary>Answers whether any tween ended.</summary>
+    public bool Advance(float delta)
     {
         for (int i = 0, count = playing.Count; i < count; i++)
         {
@@ -64,6 +65,6 @@ internal sealed class Tweens
             }
         }
 
-        playing.RemoveAll(static tween => !tween.IsPlaying);
+        return playing.RemoveAll(static tween => !tween.IsPlaying) > 0;
     }
 }
