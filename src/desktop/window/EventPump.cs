@@ -83,6 +83,10 @@ internal sealed unsafe class EventPump(Window window, Input input)
                 return Need.NextSlot;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 input.Cancel();
+                window.OnFocus(gained: false);
+                return Need.Now;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED:
+                window.OnFocus(gained: true);
                 return Need.Now;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 window.OnResized();
@@ -92,7 +96,7 @@ internal sealed unsafe class EventPump(Window window, Input input)
                 return Need.Now;
 
             // Coming back shows what changed meanwhile at once; going away lets the loop settle into its slower ways.
-            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_OCCLUDED
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_OCCLUDED
                 or SDL_EVENT_WINDOW_SHOWN or SDL_EVENT_WINDOW_HIDDEN:
                 return Need.Now;
         }
