@@ -65,7 +65,7 @@ internal static class Program
         App.Start();
         warmUp.Finish(window, host.Sound).Forget();
 
-        var loop = new FrameLoop(run, window);
+        var loop = new FrameLoop(run, window, host.Sound);
         while (!signals.Received && loop.Step())
         {
             host.Sound.Update();

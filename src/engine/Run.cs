@@ -26,6 +26,7 @@ public sealed class Run : IDisposable
     private readonly Tweens tweens = new();
     private readonly Dictionary<Type, object> states = [];
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private long laidOutVersion;
 
     // R3 hands a subscriber's failure to one process-wide handler, which would only print it.
     static Run() => ObservableSystem.RegisterUnhandledExceptionHandler(error => current?.log.Error(error));
@@ -42,6 +43,9 @@ public sealed class Run : IDisposable
         input = new Input(stage);
         Enter();
     }
+
+    /// <summary>When the host should step the next frame, as the latest one left things.</summary>
+    public NextFrame NextFrame { get; private set; } = NextFrame.Now;
 
     public static IHost Host => Current.host;
     public static DataFolder Data => Current.data;
@@ -84,14 +88,28 @@ public sealed class Run : IDisposable
     public void Frame(TimeSpan elapsed)
     {
         Enter();
-        input.Dispatch();
+        var hadInput = input.Dispatch();
         clock.Advance(elapsed);
         scheduler.Resume();
+
+        // A change from input, timers, resumed work, the end of the frame or the host between frames may set off more in the
+        // components, so the next frame comes at once. What the components' updates change they show themselves, and what
+        // the tweens change is theirs to answer for until they end.
+        var changed = stage.Version != laidOutVersion;
         stage.Update();
-        tweens.Advance(clock.Delta);
+        var tweenEnded = tweens.Advance(clock.Delta);
+        var afterTweens = stage.Version;
         scheduler.EndFrame();
+        changed |= stage.Version != afterTweens;
         stage.Layout();
+        laidOutVersion = stage.Version;
         preferences.SaveInBackground();
+
+        var (ending, looping) = tweens.Playing();
+        var due = Math.Min(clock.NextDue(), stage.NextUpdate());
+        NextFrame = hadInput || changed || ending || tweenEnded || scheduler.IsBusy || preferences.IsUnsaved || due <= clock.RealSeconds
+            ? NextFrame.Now
+            : new NextFrame(Busy: false, Ambient: looping, At: due);
     }
 
     public void Dispose()

@@ -129,4 +129,104 @@ public sealed class LoopTests : IDisposable
         var file = new Uri(run.Folder.PathOf("device-id")).AbsoluteUri;
         Assert.NotNull(run.Finish(Web.SendAsync(new WebCall(file), CancellationToken.None)).Error);
     }
+
+    [Theory]
+    [InlineData("nothing", false, false, double.PositiveInfinity)]
+    [InlineData("a component that never updates", false, false, double.PositiveInfinity)]
+    [InlineData("a component that is due", false, false, 1.5)]
+    [InlineData("a timer", false, false, 2)]
+    [InlineData("a tween that loops", false, true, double.PositiveInfinity)]
+    [InlineData("a tween that ends", true, false, 0)]
+    [InlineData("a component that updates", true, false, 0)]
+    [InlineData("a wait that polls", true, false, 0)]
+    [InlineData("a wait in game time", true, false, 0)]
+    [InlineData("a change in an update", false, false, 1.5)]
+    [InlineData("a change to the picture", true, false, 0)]
+    [InlineData("a tween that has just ended", true, false, 0)]
+    [InlineData("a press", true, false, 0)]
+    [InlineData("posted work", true, false, 0)]
+    public void The_run_says_when_it_next_needs_a_frame(string what, bool busy, bool ambient, double dueAfter)
+    {
+        var node = run.Add(new Node("Subject"));
+        var start = Run.Clock.RealSeconds;
+        using var timer = Run.Clock.CreateTimer(_ => { }, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        switch (what)
+        {
+            case "a component that never updates":
+                node.Attach(new Button());
+                break;
+            case "a component that is due":
+                node.Attach(new Due(start + 1.5));
+                break;
+            case "a timer":
+                timer.Change(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(5));
+                break;
+            case "a tween that loops":
+                node.Animate().MoveXTo(100, 1).Then().MoveXTo(0, 1).Loop();
+                break;
+            case "a tween that ends":
+                node.Animate().MoveXTo(100, 1);
+                break;
+            case "a component that updates":
+                node.Attach(new Due(null));
+                break;
+            case "a change in an update":
+                node.Attach(new Due(start + 1.5) { Updated = () => node.X++ });
+                break;
+            case "a wait that polls":
+                Wait.Until(() => false, node.Lifetime).Forget();
+                break;
+            case "a wait in game time":
+                Wait.Seconds(1, node.Lifetime).Forget();
+                break;
+        }
+
+        run.Step(2);
+        switch (what)
+        {
+            case "a change to the picture":
+                node.X = 10;
+                break;
+            case "a press":
+                Run.Input.Press(Vector2.Zero);
+                break;
+            case "posted work":
+                Run.Scheduler.Post(_ => { }, null);
+                break;
+            case "a tween that has just ended":
+                node.Animate().Call(() => node.X = 10);
+                break;
+        }
+
+        run.Step();
+        var next = run.NextFrame;
+        Assert.Equal((busy, ambient), (next.Busy, next.Ambient));
+        Assert.Equal(dueAfter, busy ? 0 : next.At - start, 3);
+    }
+
+    [Fact]
+    public void Work_posted_from_another_thread_wakes_a_host_that_sleeps_and_runs_in_the_next_frame()
+    {
+        var (wakes, done) = (0, false);
+        var scheduler = Run.Scheduler;
+        scheduler.Wake = () => Interlocked.Increment(ref wakes);
+        scheduler.Post(_ => { }, null);
+        var other = new Thread(() => scheduler.Post(_ => done = true, null));
+        other.Start();
+        other.Join();
+        Assert.Equal(1, wakes);
+
+        run.Step();
+        Assert.True(done);
+    }
+
+    /// <summary>Updates every frame unless it is given a time.</summary>
+    private sealed class Due(double? at) : Component
+    {
+        public Action? Updated { get; init; }
+
+        protected override double NextUpdate => at ?? EveryFrame;
+
+        protected override void OnUpdate() => Updated?.Invoke();
+    }
 }

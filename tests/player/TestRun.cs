@@ -41,6 +41,9 @@ public partial class TestRun : IDisposable
     /// <summary>Set by a test that provokes errors and looks at <see cref="Errors"/> itself.</summary>
     public bool AllowsErrors { get; set; }
 
+    /// <summary>When a host that sleeps between frames would step the next one.</summary>
+    public NextFrame NextFrame => run.NextFrame;
+
     public IEnumerable<string> Errors => Log.Where(entry => entry.Kind == LogKind.Error).Select(entry => entry.Message);
 
     /// <summary>Makes this the run that singletons answer for, in a test that drives several. Stepping does it too.</summary>

@@ -26,8 +26,11 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
         return voice;
     }
 
-    /// <summary>Call once a frame.</summary>
+    /// <summary>Call once a frame, and at the latest after <see cref="SecondsLeft"/>.</summary>
     public void Update() => voices.RemoveAll(static voice => !voice.Sustain());
+
+    /// <summary>How long the device can play on what it has been given before <see cref="Update"/> must feed it or let a voice go.</summary>
+    public double SecondsLeft => voices.Count == 0 ? double.PositiveInfinity : voices.Min(static voice => voice.SecondsLeft);
 
     public void Dispose()
     {

@@ -51,6 +51,19 @@ internal sealed unsafe class Voice(bool loop) : IVoice
         return IsPlaying;
     }
 
+    /// <summary>Until a loop needs another turn queued, or a clip has ended.</summary>
+    public double SecondsLeft
+    {
+        get
+        {
+            if (stream is null || recording is null)
+                return 0;
+
+            var queued = SDL_GetAudioStreamQueued(stream) - (loop ? recording.Bytes : 0);
+            return Math.Max(0, (double)queued / (recording.Rate * recording.Channels * sizeof(short)));
+        }
+    }
+
     public void Dispose()
     {
         IsPlaying = false;

@@ -6,54 +6,101 @@ namespace Vorla.Desktop;
 /// <summary>Passes the system's events to the window and the run. The first finger arrives as the primary mouse button.</summary>
 internal sealed unsafe class EventPump(Window window, Input input)
 {
+    private int wakePending;
+
+    private enum Need
+    {
+        None,
+        NextSlot,
+        Now,
+    }
+
     public bool Closed { get; private set; }
 
-    /// <summary>Handles events until the given time, or sooner when one of them deserves a frame at once.</summary>
-    public void Pump(Stopwatch clock, TimeSpan until)
+    /// <summary>Any thread may call it: brings the next frame forward to now. Wakes that come while one is pending add nothing.</summary>
+    public void Wake()
+    {
+        if (Interlocked.Exchange(ref wakePending, 1) != 0)
+            return;
+
+        var wake = new SDL_Event { type = (uint)SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
+
+    /// <summary>
+    /// Handles events until the given time, or sooner when one of them deserves a frame: at once, or for what comes in floods such
+    /// as motion, at the next frame that the rate allows.
+    /// </summary>
+    public void Pump(Stopwatch clock, TimeSpan until, TimeSpan soon)
     {
         var urgent = false;
         SDL_Event next;
-        while (SDL_WaitEventTimeout(&next, urgent ? 0 : Math.Max(0, (int)Math.Ceiling((until - clock.Elapsed).TotalMilliseconds))))
-            urgent |= Handle(next);
+        while (SDL_WaitEventTimeout(&next, urgent ? 0 : Timeout(until - clock.Elapsed)))
+        {
+            switch (Handle(next))
+            {
+                case Need.Now:
+                    urgent = true;
+                    break;
+                case Need.NextSlot when soon < until:
+                    until = soon;
+                    break;
+            }
+        }
     }
 
-    /// <summary>Answers whether the event is urgent. What comes in floods, such as motion, never is.</summary>
-    private bool Handle(in SDL_Event next)
+    /// <summary>Milliseconds, or -1 to wait for as long as it takes.</summary>
+    private static int Timeout(TimeSpan left) =>
+        left.TotalMilliseconds >= int.MaxValue ? -1 : Math.Max(0, (int)Math.Ceiling(left.TotalMilliseconds));
+
+    private Need Handle(in SDL_Event next)
     {
         switch (next.Type)
         {
             case SDL_EVENT_QUIT:
                 Closed = true;
-                return true;
+                return Need.Now;
+            case SDL_EVENT_USER:
+                Volatile.Write(ref wakePending, 0);
+                return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.Press(window.ToPage(next.button.x, next.button.y));
-                return true;
+                return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.Release(window.ToPage(next.button.x, next.button.y));
-                return true;
+                return Need.Now;
             case SDL_EVENT_TEXT_INPUT:
                 input.Type(next.text.GetText() ?? "");
-                return true;
+                return Need.Now;
             case SDL_EVENT_KEY_DOWN when Shortcuts.Find(next.key.key, next.key.mod, OperatingSystem.IsMacOS()) is { } key:
                 input.Strike(key, extend: (next.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
-                return true;
+                return Need.Now;
             case SDL_EVENT_MOUSE_MOTION:
                 input.Move(window.ToPage(next.motion.x, next.motion.y));
-                break;
+                return Need.NextSlot;
             case SDL_EVENT_MOUSE_WHEEL:
                 input.Wheel(window.ToPage(next.wheel.mouse_x, next.wheel.mouse_y), next.wheel.y);
-                break;
+                return Need.NextSlot;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 input.Cancel();
-                break;
+                window.OnFocus(gained: false);
+                return Need.Now;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED:
+                window.OnFocus(gained: true);
+                return Need.Now;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 window.OnResized();
-                break;
+                return Need.Now;
             case SDL_EVENT_WINDOW_EXPOSED:
                 window.OnExposed();
-                break;
+                return Need.Now;
+
+            // Coming back shows what changed meanwhile at once; going away lets the loop settle into its slower ways.
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_OCCLUDED
+                or SDL_EVENT_WINDOW_SHOWN or SDL_EVENT_WINDOW_HIDDEN:
+                return Need.Now;
         }
 
-        return false;
+        return Need.None;
     }
 }

@@ -13,6 +13,16 @@ internal sealed unsafe partial class Window
     /// <summary>What the screen draws into when the window's own pixels are in another format; otherwise null.</summary>
     private SDL_Surface* standIn;
 
+    private bool focusLost;
+
+    /// <summary>
+    /// Shown, not covered, and not left for another window: the player is looking at it. A window that the system opened without
+    /// focus counts as watched until it has had focus and lost it.
+    /// </summary>
+    public bool IsWatched => !focusLost && (SDL_GetWindowFlags(handle) & (OutOfSight | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) == 0;
+
+    public void OnFocus(bool gained) => focusLost = !gained;
+
     /// <summary>The library has given up the memory that the screen draws into.</summary>
     public void OnResized() => screenMemory = default;
 
@@ -26,7 +36,8 @@ internal sealed unsafe partial class Window
     /// <summary>Draws what has changed and hands just that to the system.</summary>
     public void Show(Stage stage)
     {
-        if ((SDL_GetWindowFlags(handle) & OutOfSight) != 0)
+        // While the player looks elsewhere, what changes is drawn when they come back, unless the system has lost the picture.
+        if ((SDL_GetWindowFlags(handle) & OutOfSight) != 0 || (focusLost && !exposed))
             return;
 
         var surface = Surface();

@@ -58,11 +58,14 @@ public sealed class Input
 
     public void Strike(Key key, bool extend = false) => events.Enqueue(() => Focus?.OnKey(key, extend));
 
-    internal void Dispatch()
+    /// <summary>Answers whether there was any input to hand on.</summary>
+    internal bool Dispatch()
     {
         WentDown = false;
+        var any = events.Count > 0;
         while (events.TryDequeue(out var handle))
             Run.Log.Guard(handle);
+        return any;
     }
 
     private static void Tell(Node? node, Action<IPointerListener> message)

@@ -14,6 +14,9 @@ public sealed class Clock : TimeProvider
     /// <summary>Seconds of game time that this frame covers.</summary>
     public float Delta { get; private set; }
 
+    /// <summary>Seconds of real time that this frame covers, stalls and all.</summary>
+    public float RealDelta { get; private set; }
+
     /// <summary>Seconds of game time since the start: scaled, and without the stalls.</summary>
     public double GameSeconds { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class Clock : TimeProvider
     internal void Advance(TimeSpan elapsed)
     {
         real += elapsed;
+        RealDelta = (float)elapsed.TotalSeconds;
         Delta = (float)Math.Min(elapsed.TotalSeconds, LongestFrameSeconds) * Scale;
         GameSeconds += Delta;
         FrameCount++;
@@ -45,11 +49,26 @@ public sealed class Clock : TimeProvider
         timers.RemoveAll(static timer => timer.Unlist());
     }
 
+    /// <summary>The real seconds at which the earliest timer is due, or infinity.</summary>
+    internal double NextDue()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var timer in timers)
+        {
+            if (timer.Due is { } due)
+                next = Math.Min(next, due.TotalSeconds);
+        }
+
+        return next;
+    }
+
     private sealed class FrameTimer(Clock clock, Action callback) : ITimer
     {
         private TimeSpan? due;
         private TimeSpan period;
         private bool listed;
+
+        public TimeSpan? Due => due;
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {

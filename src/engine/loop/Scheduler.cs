@@ -9,11 +9,28 @@ public sealed class Scheduler : SynchronizationContext
     private readonly List<Waiter> waiters = [];
     private readonly Queue<Action> endOfFrame = new();
     private readonly List<Task> offloaded = [];
+    private readonly int loopThread = Environment.CurrentManagedThreadId;
 
     /// <summary>Waits that have not ended yet. A number that only grows points at work that outlives its owner.</summary>
     public int PendingWaits => waiters.Count;
 
-    public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));
+    /// <summary>
+    /// Set by a host that sleeps between frames: called from any thread when work arrives that wants a frame. It must return at once.
+    /// </summary>
+    public Action? Wake { get; set; }
+
+    /// <summary>Work was resumed or run at the end of the frame, or is still awaited; what it started may want the next frame.</summary>
+    internal bool IsBusy { get; private set; }
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        posted.Enqueue((d, state));
+        if (Environment.CurrentManagedThreadId != loopThread)
+            RequestFrame();
+    }
+
+    /// <summary>For work queued by another thread outside the scheduler: brings a frame to a host that sleeps.</summary>
+    public void RequestFrame() => Wake?.Invoke();
 
     /// <summary>Runs the action after this frame's updates and tweens, before it is laid out and drawn.</summary>
     public void AtEndOfFrame(Action action) => endOfFrame.Enqueue(action);
@@ -23,6 +40,7 @@ public sealed class Scheduler : SynchronizationContext
     {
         var task = Task.Run(work);
         offloaded.Add(task);
+        task.ContinueWith(static (_, scheduler) => ((Scheduler)scheduler!).RequestFrame(), this, TaskScheduler.Default);
         return task;
     }
 
@@ -45,6 +63,7 @@ public sealed class Scheduler : SynchronizationContext
     internal void Resume()
     {
         offloaded.RemoveAll(static task => task.IsCompleted);
+        IsBusy = !posted.IsEmpty;
 
         // Waits begun by the work resumed here are first tested in the next frame.
         for (int i = 0, count = waiters.Count; i < count; i++)
@@ -57,8 +76,10 @@ public sealed class Scheduler : SynchronizationContext
 
     internal void EndFrame()
     {
+        IsBusy |= endOfFrame.Count > 0;
         while (endOfFrame.TryDequeue(out var action))
             Run.Log.Guard(action);
+        IsBusy |= waiters.Count > 0 || offloaded.Count > 0 || !posted.IsEmpty;
     }
 
     /// <summary>Polls its owner too, so that cancelled work unwinds here and never in the middle of whatever destroyed the owner.</summary>

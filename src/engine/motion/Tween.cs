@@ -20,6 +20,8 @@ public sealed class Tween
 
     public bool IsPlaying => !stopped && !Owner.IsDestroyed;
 
+    internal bool Loops => loops;
+
     /// <summary>The steps that follow move this element instead.</summary>
     public Tween On(IElement element)
     {

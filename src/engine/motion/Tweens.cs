@@ -34,7 +34,23 @@ internal sealed class Tweens
         }
     }
 
-    public void Advance(float delta)
+    /// <summary>Whether a tween that ends is playing, and whether one that loops is.</summary>
+    public (bool Ending, bool Looping) Playing()
+    {
+        var (ending, looping) = (false, false);
+        foreach (var tween in playing)
+        {
+            if (!tween.IsPlaying)
+                continue;
+            ending |= !tween.Loops;
+            looping |= tween.Loops;
+        }
+
+        return (ending, looping);
+    }
+
+    /// <summary>Answers whether any tween ended.</summary>
+    public bool Advance(float delta)
     {
         for (int i = 0, count = playing.Count; i < count; i++)
         {
@@ -49,6 +65,6 @@ internal sealed class Tweens
             }
         }
 
-        playing.RemoveAll(static tween => !tween.IsPlaying);
+        return playing.RemoveAll(static tween => !tween.IsPlaying) > 0;
     }
 }

@@ -58,6 +58,9 @@ public sealed class Preferences
             Write(TakeSnapshot());
     }
 
+    /// <summary>A change that waits for the save before it to finish.</summary>
+    internal bool IsUnsaved => changed;
+
     internal void SaveInBackground()
     {
         if (changed && saving.IsCompleted)

@@ -11,6 +11,7 @@ public abstract class Component : IElement
     private LifeSpan life;
     private bool awake;
     private bool started;
+    private bool updatesNothing;
 
     /// <summary>
     /// The node that carries this component. A component that was not attached to one brings its own, made by <see cref="Build"/>.
@@ -52,6 +53,19 @@ public abstract class Component : IElement
     public CancellationToken Lifetime => life.Token;
 
     internal bool IsListedForUpdate { get; set; }
+
+    /// <summary>
+    /// When <see cref="OnUpdate"/> next has something to do, in the clock's real seconds: <see cref="EveryFrame"/>, a time, or
+    /// <see cref="Never"/> until something else brings a frame. Every frame updates every running component, whatever brought it,
+    /// so this is the latest that the next update may come. It is asked at the end of each frame.
+    /// </summary>
+    protected virtual double NextUpdate => updatesNothing ? Never : EveryFrame;
+
+    internal double UpdateDue => NextUpdate;
+
+    protected const double EveryFrame = 0;
+
+    protected const double Never = double.PositiveInfinity;
 
     public static implicit operator Node(Component component) => component.Node;
 
@@ -124,7 +138,8 @@ public abstract class Component : IElement
 
     protected virtual void OnStart() { }
 
-    protected virtual void OnUpdate() { }
+    /// <summary>Called each frame while the component runs. One that is idle most of the time says when it next needs it in <see cref="NextUpdate"/>.</summary>
+    protected virtual void OnUpdate() => updatesNothing = true;
 
     /// <summary>Called at the end of any frame in which something moved or changed, children before parents.</summary>
     protected virtual void OnLayout() { }

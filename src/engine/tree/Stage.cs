@@ -67,6 +67,29 @@ public sealed class Stage
         updating.RemoveAll(static component => !(component.IsListedForUpdate = component.IsRunning));
     }
 
+    /// <summary>The earliest of the running components' <see cref="Component.NextUpdate"/>.</summary>
+    internal double NextUpdate()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var component in updating)
+        {
+            if (!component.IsRunning)
+                continue;
+
+            try
+            {
+                next = Math.Min(next, component.UpdateDue);
+            }
+            catch (Exception error)
+            {
+                Run.Log.Error(error);
+                next = 0;
+            }
+        }
+
+        return next;
+    }
+
     internal void Layout()
     {
         for (var pass = 0; pass < MostLayoutPasses && laidOutVersion != Version; pass++)

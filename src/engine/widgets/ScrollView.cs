@@ -41,6 +41,8 @@ public sealed class ScrollView(Node content) : Component, IPointerListener, IDra
 
     protected override Node Build() => new Node(nameof(ScrollView), content.At(Anchor.Top, 0, 0).Pivoted(Anchor.Top)).Clipping();
 
+    protected override double NextUpdate => dragY is not null || Math.Abs(glideLeft) > RestingDistance ? EveryFrame : Never;
+
     protected override void OnUpdate()
     {
         var delta = Run.Clock.Delta;

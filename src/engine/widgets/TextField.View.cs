@@ -46,6 +46,12 @@ public partial class TextField
                 caretMark.Named("Caret").Sized(CaretWidth, height))).Clipping();
     }
 
+    /// <summary>Every frame while the pointer drags a selection; otherwise when the caret next blinks.</summary>
+    protected override double NextUpdate =>
+        isSelecting ? EveryFrame
+        : IsFocused ? blinkStart + BlinkSeconds * (Math.Floor((Run.Clock.RealSeconds - blinkStart) / BlinkSeconds) + 1)
+        : Never;
+
     protected override void OnUpdate()
     {
         FollowPointer();

@@ -21,6 +21,8 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
 
     protected override void OnEnabled() => Run.Log.Written += Collect;
 
+    protected override double NextUpdate => files.Values.Any(static file => file.HasLines) ? EveryFrame : Never;
+
     protected override void OnUpdate()
     {
         foreach (var file in files.Values)
@@ -42,6 +44,8 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
         private readonly List<string> lines = [];
 
         public void Add(LogEntry entry) => lines.AddRange(entry.Message, withTraces ? entry.Trace : "");
+
+        public bool HasLines => lines.Count > 0;
 
         public void Delete() => Attempt(static file => File.Delete(file.Path));
 

@@ -10,9 +10,11 @@ public sealed class AniText(params string[] descriptions) : Component
 
     protected override void OnWake() => Show();
 
+    protected override double NextUpdate => descriptions.Length == 0 ? Never : Run.Clock.RealSeconds + Math.Max(0, interval - m_TimePast);
+
     protected override void OnUpdate()
     {
-        m_TimePast += Run.Clock.Delta;
+        m_TimePast += Run.Clock.RealDelta;
         if (descriptions.Length == 0 || m_TimePast <= interval)
             return;
 

@@ -9,6 +9,9 @@ public sealed class AdsHelper
 
     private readonly Logger log = Run.Log;
 
+    /// <summary>Told of each call that the SDK queues, so that a loop that sleeps takes it at once.</summary>
+    internal Scheduler Loop { get; } = Run.Scheduler;
+
     internal List<AdUnit> ads { get; } = [];
 
     internal ConcurrentQueue<CallBackSession> callDelegate { get; } = new();

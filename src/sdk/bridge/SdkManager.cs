@@ -37,6 +37,8 @@ public sealed partial class SdkManager : Component
         iSupport = new SupportAndroidManager(sdk);
     }
 
+    protected override double NextUpdate => adsHelper.callDelegate.IsEmpty && (supportHelper.messageCallQueue.IsEmpty || supportHelper.messageCallDelegate is null) ? Never : EveryFrame;
+
     protected override void OnUpdate()
     {
         PumpAds();

@@ -9,4 +9,7 @@ internal sealed class SupportHelper
     public Action<MessageCallBackSession>? messageCallDelegate { get; set; }
 
     public ConcurrentQueue<MessageCallBackSession> messageCallQueue { get; } = new();
+
+    /// <summary>Told of each message that the SDK queues, so that a loop that sleeps takes it at once.</summary>
+    public Scheduler Loop { get; } = Run.Scheduler;
 }

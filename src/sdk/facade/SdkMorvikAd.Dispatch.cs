@@ -8,6 +8,9 @@ public sealed partial class SdkMorvikAd
     private readonly HashSet<AdEventComponent> m_RemoveComponents = [];
     private readonly Queue<AdUnitStatus> m_AdStatus = new();
 
+    /// <summary>Statuses may come from the SDK's threads, and must reach a loop that sleeps.</summary>
+    private readonly Scheduler loop = Run.Scheduler;
+
     internal Action<E_AdState, E_AdType>? OnStateChangeInMainLoop { get; set; }
 
     /// <summary>Subscribes to the states of one placement. With the SDK, a placement that is ready says so before this returns.</summary>
@@ -24,6 +27,15 @@ public sealed partial class SdkMorvikAd
 
     /// <summary>Takes effect at the next dispatch: the subscriber still hears the rest of one that is under way.</summary>
     public void UnRegistAD(AdEventComponent component) => m_RemoveComponents.Add(component);
+
+    protected override double NextUpdate
+    {
+        get
+        {
+            lock (m_AdStatus)
+                return m_AdStatus.Count > 0 || m_RemoveComponents.Count > 0 ? EveryFrame : Never;
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -42,6 +54,7 @@ public sealed partial class SdkMorvikAd
     {
         lock (m_AdStatus)
             m_AdStatus.Enqueue(status);
+        loop.RequestFrame();
     }
 
     private void Dispatch(AdUnitStatus status)

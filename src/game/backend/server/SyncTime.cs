@@ -13,6 +13,9 @@ public sealed class SyncTime
 
     public long NowStamp => Utility.DateTimeToUnixTimeStamp(Now);
 
+    /// <summary>The real seconds of the run's clock at which this clock next shows another whole second.</summary>
+    public double NextSecond => m_RecordTime.syncLocalTime + (NowStamp + 1 - Utility.DateTimeToUnixTimeStamp(m_RecordTime.syncTime));
+
     public DateTime Today => Now.Date;
 
     public DateTime Tomorrow => Today.AddDays(1);

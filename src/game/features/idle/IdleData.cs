@@ -26,6 +26,8 @@ public sealed class IdleData : PlainSingleton<IdleData>
 
     public long AccruedCoins => AccruedSeconds / TimeSpan.SecondsPerMinute * Config.coins_one_minute;
 
+    public long SecondsToFull => Config.idle_max_time - AccruedSeconds;
+
     public bool IsFull => AccruedSeconds >= Config.idle_max_time;
 
     /// <summary>A state that is absent, or lacks its tuning, is ignored.</summary>

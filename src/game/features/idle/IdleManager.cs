@@ -27,6 +27,10 @@ public sealed class IdleManager(TopBar topBar) : UIBase
         IdleButton.AddButtonClickListenner(OnIdleClicked, this);
     }
 
+    /// <summary>When the store fills up.</summary>
+    protected override double NextUpdate =>
+        IdleData.Instance.IsFull ? Never : ServerManager.ServerTime.NextSecond + IdleData.Instance.SecondsToFull - 1;
+
     protected override void OnUpdate()
     {
         if (IdleData.Instance.IsFull is var isFull && isFull != isShownFull)

@@ -45,6 +45,8 @@ public sealed partial class UIIdleFastPopup : UIPopup
     }
 
     // Goes on at the cap too: a collection whose reply was lost empties the store under the open popup.
+    protected override double NextUpdate => Data.IsFull ? Never : ServerManager.ServerTime.NextSecond;
+
     protected override void OnUpdate()
     {
         var (seconds, total, isFull) = (Data.AccruedSeconds, Data.AccruedCoins, Data.IsFull);

@@ -39,6 +39,8 @@ public sealed partial class UITaskTab : UIMainTabPage
             cell.TaskCellDelegate = (button, rewardType, reward) => ReceiveReward(button, rewardType, reward).Forget();
     }
 
+    protected override double NextUpdate => IsCurrentPage ? ServerManager.ServerTime.NextSecond : Never;
+
     protected override void OnUpdate()
     {
         if (!IsCurrentPage)

@@ -75,6 +75,9 @@ public sealed partial class UISpin : UIMainTabPage
         OnUpdate();
     }
 
+    /// <summary>Its countdowns go by the second; everything else it shows changes in frames that something else brings.</summary>
+    protected override double NextUpdate => ServerManager.ServerTime.NextSecond;
+
     protected override void OnUpdate()
     {
         // The load after a failed spin may bring other slices.

@@ -95,6 +95,8 @@ public sealed class UISpinWheel(UIWheelConfigObject wheelConfigInfo) : UIBase
     protected override Node Build() =>
         new Node(nameof(UISpinWheel), wheelAngelList).Sized(Diameter, Diameter).Turned(SliceDegrees / 2);
 
+    protected override double NextUpdate => CurState.Value is WheelState.Start or WheelState.Prepared ? EveryFrame : Never;
+
     protected override void OnUpdate()
     {
         if (CurState.Value is not (WheelState.Start or WheelState.Prepared))

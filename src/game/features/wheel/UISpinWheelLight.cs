@@ -17,9 +17,11 @@ public sealed class UISpinWheelLight : Component
 
     protected override void OnStart() => currentImage.Sprite = lightImages[imageIndex];
 
+    protected override double NextUpdate => Run.Clock.RealSeconds + Math.Max(0, lightDuration - spendTime);
+
     protected override void OnUpdate()
     {
-        spendTime += Run.Clock.Delta;
+        spendTime += Run.Clock.RealDelta;
         if (spendTime < lightDuration)
             return;
 

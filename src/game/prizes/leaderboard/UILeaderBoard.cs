@@ -64,6 +64,19 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         OnUpdate();
     }
 
+    /// <summary>When the countdown shows one minute less, or the draw is due.</summary>
+    protected override double NextUpdate
+    {
+        get
+        {
+            if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })
+                return Never;
+
+            var now = ServerManager.ServerTime.NowStamp;
+            return drawTime > now ? ServerManager.ServerTime.NextSecond + (drawTime - now) % TimeSpan.SecondsPerMinute : Never;
+        }
+    }
+
     protected override void OnUpdate()
     {
         if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })

@@ -67,6 +67,9 @@ public sealed class UIAlertPopup : UIPopup
             Dismiss();
         }, this);
 
+    /// <summary>The countdown may go by any clock, so it is looked at ten times a second.</summary>
+    protected override double NextUpdate => arguments is { type: UIToastPopupType.DownTime, downTimeAction: not null } ? Run.Clock.RealSeconds + 0.1 : Never;
+
     protected override void OnUpdate()
     {
         if (arguments is not { type: UIToastPopupType.DownTime, downTimeAction: { } secondsLeft })

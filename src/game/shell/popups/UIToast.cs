@@ -22,6 +22,9 @@ public sealed class UIToast : UIBasePage
 
     protected override Node Build() => Kit.Bubble(textMessage = new Label("", Theme.LightStrong), 560).At(0, 40);
 
+    /// <summary>Only a press closes it, and a press brings its own frame.</summary>
+    protected override double NextUpdate => Never;
+
     protected override void OnUpdate()
     {
         // A quick click presses and releases within one frame, and must not dismiss the toast that it opened.

@@ -53,6 +53,8 @@ public sealed partial class TopBar : UIBase
         OnUpdate();
     }
 
+    protected override double NextUpdate => SolitaireData.Instance.EnergyIsCd.Value ? ServerManager.ServerTime.NextSecond : Never;
+
     protected override void OnUpdate()
     {
         var data = SolitaireData.Instance;

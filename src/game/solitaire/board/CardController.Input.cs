@@ -37,6 +37,8 @@ public sealed partial class CardController
         CheckAutoComplete();
     }
 
+    protected override double NextUpdate => grip is null ? Never : EveryFrame;
+
     protected override void OnUpdate()
     {
         grip?.Aim(Finger);

@@ -11,7 +11,7 @@ public sealed class CountTime(Label numberOfTime) : Component
 
     public int second { get; private set; }
 
-    /// <summary>How much of the running second has passed, in seconds.</summary>
+    /// <summary>How much of the running second has passed, in seconds of real time: the cap on a frame's game time is for motion.</summary>
     public float milisecond { get; private set; }
 
     public int TotalSeconds => minute * SecondsPerMinute + second;
@@ -38,7 +38,7 @@ public sealed class CountTime(Label numberOfTime) : Component
         if (pause || isWin)
             return;
 
-        milisecond += Run.Clock.Delta;
+        milisecond += Run.Clock.RealDelta;
         if (milisecond < 1)
             return;
 
@@ -48,6 +48,9 @@ public sealed class CountTime(Label numberOfTime) : Component
             (minute, second) = (minute + 1, 0);
         ShowTime();
     }
+
+    /// <summary>Nothing to do until the running second is complete.</summary>
+    protected override double NextUpdate => pause || isWin ? Never : Run.Clock.RealSeconds + Math.Max(0, 1 - milisecond);
 
     private void ShowTime() => numberOfTime.Text = Texts.MinutesSeconds(TotalSeconds);
 }

@@ -14,5 +14,6 @@ internal sealed class AndroidAdListener(AdsHelper helper) : IJavaProxy
         helper.callDelegate.Enqueue(action == AdAction.error
             ? new CallBackSession(action, unit, (int)arguments[2]!, (string?)arguments[3] ?? "")
             : new CallBackSession(action, unit));
+        helper.Loop.RequestFrame();
     }
 }

@@ -18,5 +18,6 @@ internal sealed class AndroidMessageListener(SupportHelper helper, Logger log) :
         helper.messageCallQueue.Enqueue(action == "facebookLogin"
             ? new FbLoginResult(action, resultJson, errorCode, errorMessage, log)
             : new MessageCallBackSession(action, resultJson, errorCode, errorMessage, log));
+        helper.Loop.RequestFrame();
     }
 }

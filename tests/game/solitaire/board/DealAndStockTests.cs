@@ -73,6 +73,20 @@ public class DealAndStockTests
     }
 
     [Fact]
+    public void The_clock_counts_real_seconds_through_long_frames_and_stalls()
+    {
+        using var game = new TestBoard(Deals.Shuffled(3));
+        CountTime.Instance.RestartTime();
+        for (var frame = 0; frame < 10; frame++)
+            game.Skip(TimeSpan.FromSeconds(0.4));
+        Assert.Equal(3, CountTime.Instance.TotalSeconds);
+
+        // A stall counts as one second at least, and what lies beyond it is dropped.
+        game.Skip(TimeSpan.FromSeconds(5));
+        Assert.Equal(4, CountTime.Instance.TotalSeconds);
+    }
+
+    [Fact]
     public void An_untouched_board_redraws_only_its_clock()
     {
         using var game = TestBoard.Dealt(Deals.Shuffled(4));
