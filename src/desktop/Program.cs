@@ -25,6 +25,8 @@ internal static class Program
     /// <summary>Whatever can refuse at once comes before the window; whatever is slow runs beside it or comes after.</summary>
     private static void Launch(string[] args)
     {
+        NativeHeap.Tune();
+
         // Reading the settings and opening the files take about as long as reaching the display, so the two go side by side.
         var laying = Task.Run(() => Groundwork.Lay(args));
         using var signals = new StopSignals();

@@ -26,6 +26,7 @@ internal sealed class WarmUp : IDisposable
 
         // Parsing leaves some 20 MB of garbage, which a game that allocates so little would otherwise never hand back.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 
     /// <summary>Waits for the threads: one that is still inside the drawing library when the process ends can crash it.</summary>

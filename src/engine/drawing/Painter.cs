@@ -95,7 +95,8 @@ internal sealed class Painter(SKBitmap screen, float scale) : IDisposable
         }
     }
 
-    public void EndPicture() => rasters.Trim();
+    /// <param name="onScreen">Every graphic that the picture shows.</param>
+    public void EndPicture(List<Graphic> onScreen) => rasters.Trim(onScreen);
 
     public void Dispose() => rasters.Dispose();
 

@@ -5,7 +5,7 @@ namespace Vorla.Engine;
 /// <summary>One raster for each sprite and size in use. Over its budget it drops those that were shown longest ago.</summary>
 internal sealed class RasterCache(float scale) : IDisposable
 {
-    private const long BudgetAtPageSize = 20 << 20;
+    private const long BudgetAtPageSize = 8 << 20;
 
     private readonly Dictionary<(Sprite, Vector2), Entry> entries = [];
     private long bytes;
@@ -23,18 +23,28 @@ internal sealed class RasterCache(float scale) : IDisposable
         return entry.Raster;
     }
 
-    /// <summary>Call after each picture.</summary>
-    public void Trim()
+    /// <summary>Call after each picture, with every graphic on the screen, whether it was painted anew or not.</summary>
+    public void Trim(List<Graphic> onScreen)
     {
+        foreach (var graphic in onScreen)
+        {
+            if (graphic is Image { Sprite: { } sprite } image && entries.TryGetValue((sprite, image.Node.Size), out var shown))
+                shown.LastShown = picture;
+        }
+
+        foreach (var (key, entry) in entries)
+        {
+            if (IsBackdrop(key) && entry.LastShown != picture)
+                Drop(key, entry);
+        }
+
         while (bytes > BudgetAtPageSize * scale * scale)
         {
             var (key, oldest) = entries.MinBy(entry => IsBackdrop(entry.Key) ? picture : entry.Value.LastShown);
             if (oldest.LastShown == picture || IsBackdrop(key))
                 break;
 
-            entries.Remove(key);
-            bytes -= oldest.Raster.Bytes;
-            oldest.Raster.Dispose();
+            Drop(key, oldest);
         }
 
         picture++;
@@ -46,8 +56,19 @@ internal sealed class RasterCache(float scale) : IDisposable
             entry.Raster.Dispose();
     }
 
-    /// <summary>These are kept: they are few, the dearest to paint, and wanted in the very frame that builds a whole scene.</summary>
+    /// <summary>
+    /// While shown, these are kept whatever the budget: they are the dearest to paint, and wanted in the very frame that builds a whole
+    /// scene. One that is not shown belongs to a page that has been left or covered, and goes at once: alone it weighs as much as
+    /// all the rest of a page's art.
+    /// </summary>
     private static bool IsBackdrop((Sprite Sprite, Vector2 Size) key) => key.Sprite is Drawing && key.Size == Stage.PageSize;
+
+    private void Drop((Sprite, Vector2) key, Entry entry)
+    {
+        entries.Remove(key);
+        bytes -= entry.Raster.Bytes;
+        entry.Raster.Dispose();
+    }
 
     private Raster Paint(Sprite sprite, Vector2 size)
     {

@@ -56,7 +56,7 @@ public sealed class Screen : IDisposable
 
         for (var i = 0; i < damage.Rects.Count; i++)
             painter.Repaint(damage.Rects[i], shown);
-        painter.EndPicture();
+        painter.EndPicture(shown);
         return damage.Rects;
     }
 

@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+
+namespace Vorla.Desktop;
+
+/// <summary>
+/// How the C library's allocator, which holds every raster, hands memory back. Left to itself, glibc raises the size above which it
+/// maps a block of its own each time such a block is freed, so rasters painted later land in its heap and stay resident after they
+/// are dropped.
+/// </summary>
+internal static partial class NativeHeap
+{
+    /// <summary>Its own starting figure: above it, a block is mapped alone and unmapped when freed.</summary>
+    private const int OwnMappingBytes = 128 << 10;
+
+    private const string Library = "libc.so.6";
+    private const int TrimThreshold = -1, MmapThreshold = -3;
+
+    /// <summary>Call before anything large is allocated. Does nothing on a system without glibc.</summary>
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    /// <summary>Hands back what the heaps hold free, as after the start's parsing.</summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport(Library)]
+    private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport(Library)]
+    private static partial int malloc_trim(nuint pad);
+}
