@@ -3,6 +3,8 @@ namespace Vorla.Desktop;
 /// <summary>The system's sound output, which mixes one stream for each voice. Without one, every voice ends at once and unheard.</summary>
 internal sealed class SoundDevice : ISoundDevice, IDisposable
 {
+    private const string BufferFrames = "2048";
+
     private readonly Dictionary<string, Task<Recording>> recordings = [];
     private readonly List<Voice> voices = [];
 
@@ -41,6 +43,10 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
 
     private static unsafe SDL_AudioDeviceID? Open()
     {
+        // The sound thread wakes for every buffer, which is most of what a game left alone costs. Sounds that answer a tap may come
+        // some 40 ms late without anyone noticing.
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, BufferFrames);
+
         // Asked for a sound card on a machine that has none, ALSA fills the terminal with complaints.
         if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
             SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");

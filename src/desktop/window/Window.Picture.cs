@@ -36,8 +36,7 @@ internal sealed unsafe partial class Window
     /// <summary>Draws what has changed and hands just that to the system.</summary>
     public void Show(Stage stage)
     {
-        // While the player looks elsewhere, what changes is drawn when they come back, unless the system has lost the picture.
-        if ((SDL_GetWindowFlags(handle) & OutOfSight) != 0 || (focusLost && !exposed))
+        if ((SDL_GetWindowFlags(handle) & OutOfSight) != 0)
             return;
 
         var surface = Surface();
