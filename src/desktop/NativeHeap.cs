@@ -12,8 +12,11 @@ internal static partial class NativeHeap
     /// <summary>Its own starting figure: above it, a block is mapped alone and unmapped when freed.</summary>
     private const int OwnMappingBytes = 128 << 10;
 
+    /// <summary>One heap for the loop's thread and one for the painters: each more holds its own free memory.</summary>
+    private const int MostHeaps = 2;
+
     private const string Library = "libc.so.6";
-    private const int TrimThreshold = -1, MmapThreshold = -3;
+    private const int TrimThreshold = -1, MmapThreshold = -3, ArenaMax = -8;
 
     /// <summary>Call before anything large is allocated. Does nothing on a system without glibc.</summary>
     public static void Tune()
@@ -23,7 +26,7 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes);
+            _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes) & mallopt(ArenaMax, MostHeaps);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -10,9 +10,14 @@ public sealed class Drawing : Sprite
 {
     private static readonly ConcurrentDictionary<string, Drawing> Known = new();
 
+    /// <summary>A glow at half the screen's resolution cannot be told from one at its whole, and holds a quarter of the memory.</summary>
+    private const float SoftDetail = 0.5f;
+
     private readonly Lazy<SKPicture> picture;
     private readonly Lazy<Vector2> size;
     private readonly float fixedEnds;
+    private readonly float detail = 1;
+    private Drawing? soft;
 
     private Drawing(string file)
     {
@@ -20,9 +25,15 @@ public sealed class Drawing : Sprite
         size = new Lazy<Vector2>(() => ReadSize(file));
     }
 
-    private Drawing(Drawing whole, float fixedEnds) => (picture, size, this.fixedEnds) = (whole.picture, whole.size, fixedEnds);
+    private Drawing(Drawing whole, float fixedEnds, float detail) =>
+        (picture, size, this.fixedEnds, this.detail) = (whole.picture, whole.size, fixedEnds, detail);
 
     public override Vector2 Size => size.Value;
+
+    /// <summary>The same drawing, painted at a lower resolution and stretched: for soft art such as a glow.</summary>
+    public Drawing Soft => LazyInitializer.EnsureInitialized(ref soft, () => new Drawing(this, fixedEnds, SoftDetail));
+
+    internal override float Detail => detail;
 
     /// <param name="name">The path under the art folder, without its extension.</param>
     public static Drawing Named(string name) => Known.GetOrAdd(name, static name => new Drawing(AssetCatalog.FileOf($"art/{name}.svg")));
@@ -43,7 +54,7 @@ public sealed class Drawing : Sprite
     }
 
     /// <summary>The same drawing, stretched only between two ends of this width that keep their proportions.</summary>
-    public Drawing Sliced(float ends) => new(this, ends);
+    public Drawing Sliced(float ends) => new(this, ends, detail);
 
     /// <summary>For use outside the page: blue, green, red and alpha bytes, row by row, the colours not multiplied by alpha.</summary>
     public byte[] ToPixels(int width, int height)

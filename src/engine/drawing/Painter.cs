@@ -78,7 +78,7 @@ internal sealed class Painter(SKBitmap screen, float scale) : IDisposable
         rasteriser.Add(raster);
         var toPixels = Matrix3x2.CreateScale(raster.Area.Width / raster.Width, raster.Area.Height / raster.Height)
             * Matrix3x2.CreateTranslation(raster.Area.Left, raster.Area.Top) * drawn.ToPixels;
-        if (IsUnscaled(drawn.ToPixels))
+        if (IsUnscaled(drawn.ToPixels) && raster.Detail == 1)
         {
             // Snapped to whole pixels it is a plain copy: several times faster, and sharp.
             var (left, top, _, _) = PixelRect.Nearest(new Rect(toPixels.Translation, toPixels.Translation));

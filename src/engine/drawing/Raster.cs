@@ -36,6 +36,9 @@ internal sealed class Raster : IDisposable
         int Length(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
+    /// <summary>The share of the screen's resolution at which it is painted.</summary>
+    public float Detail { get; init; } = 1;
+
     public SKRect Area { get; }
     public int Width { get; }
     public int Height { get; }

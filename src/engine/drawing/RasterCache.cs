@@ -73,7 +73,7 @@ internal sealed class RasterCache(float scale) : IDisposable
     private Raster Paint(Sprite sprite, Vector2 size)
     {
         var area = SKRect.Inflate(SKRect.Create(size.X, size.Y), sprite.Overflow, sprite.Overflow);
-        return new Raster(area, scale, canvas => sprite.Paint(canvas, size));
+        return new Raster(area, scale * sprite.Detail, canvas => sprite.Paint(canvas, size)) { Detail = sprite.Detail };
     }
 
     private sealed record Entry(Raster Raster)

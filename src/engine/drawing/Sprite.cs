@@ -11,6 +11,9 @@ public abstract class Sprite
     /// <summary>How far it paints beyond the rectangle that it is given.</summary>
     internal virtual float Overflow => 0;
 
+    /// <summary>The share of the screen's resolution that its raster needs. Art without edges loses nothing when stretched.</summary>
+    internal virtual float Detail => 1;
+
     /// <summary>Its colour, if it is just a rectangle of one. That needs no raster.</summary>
     internal virtual Color? PlainColor => null;
 

@@ -7,6 +7,7 @@ public static class Flair
 {
     private const float GoldenAngle = 2.39996f;
     private const float SecondsPerRayTurn = 24;
+    private const string GlowArt = "scenery/glow";
 
     /// <summary>Plays the script over and over for as long as the element is shown.</summary>
     public static T Looping<T>(this T element, Action<Tween> script) where T : IElement => element.With(new Loop(script));
@@ -28,7 +29,7 @@ public static class Flair
         return tween.TurnTo(0, secondsEach, Ease.InOutSine).Then();
     }
 
-    public static Image Glow(float size) => Art.Picture("scenery/glow", size);
+    public static Image Glow(float size) => new Image(Drawing.Named(GlowArt).Soft).Named(GlowArt).Sized(size);
 
     public static Image Rays(float size) => Art.Picture("scenery/rays", size).Spinning(SecondsPerRayTurn);
 
