@@ -8,8 +8,8 @@ namespace Vorla.Desktop;
 /// </summary>
 internal sealed class FrameLoop
 {
-    /// <summary>Decoration that loops for ever moves slowly: twinkles and wiggles look smooth enough at a third of the frames.</summary>
-    private const int AmbientFrameRate = 20;
+    /// <summary>Decoration that loops for ever moves slowly: twinkles and wiggles look smooth enough at a quarter of the frames.</summary>
+    private const int AmbientFrameRate = 15;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Run run;
