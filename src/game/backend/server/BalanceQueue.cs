@@ -2,8 +2,7 @@ namespace Vorla.Server;
 
 /// <summary>
 /// Has the calls that change a balance go out one after another. Each reply states the balances outright, so one that overtook
-/// another would be undone by it. Each is also signed in a later second than the one before: the server carries out no signed
-/// form twice, and two purchases alike in the same second would be one form.
+/// another would be undone by it.
 /// </summary>
 internal sealed class BalanceQueue
 {
@@ -14,7 +13,6 @@ internal sealed class BalanceQueue
     ];
 
     private Task latest = Task.CompletedTask;
-    private long lastSecond;
 
     /// <summary>Dispose the turn when the call has ended. Any other call gets none and need not wait.</summary>
     public static async Task<IDisposable?> AwaitTurn(string api)
@@ -26,8 +24,7 @@ internal sealed class BalanceQueue
         (var before, queue.latest) = (queue.latest, ended.Task);
         try
         {
-            await Wait.Until(() => before.IsCompleted && ServerManager.ServerTime.NowStamp > queue.lastSecond, LoginSession.Lifetime);
-            queue.lastSecond = ServerManager.ServerTime.NowStamp;
+            await Wait.Until(() => before.IsCompleted, LoginSession.Lifetime);
             return Disposable.Create(ended.SetResult);
         }
         catch (OperationCanceledException)
