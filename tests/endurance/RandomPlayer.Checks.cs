@@ -31,7 +31,11 @@ internal sealed partial class RandomPlayer
             if (Page<UIRedeemCoinSuccessPopup>() is not null)
                 TakeStepHome();
 
+            // While the game signs in afresh, it has no token to ask the server with.
             Step(GlanceFrames);
+            if (ServerManager.AccessToken.Length == 0)
+                return false;
+
             (server, real, displayed) = (game.OnServer, game.Real, game.Displayed);
             return displayed == real && real == server with { Energy = real.Energy } && IsFairPrediction(real.Energy, server.Energy);
         });

@@ -2,7 +2,8 @@ namespace Vorla.Server;
 
 /// <summary>
 /// Has the calls that change a balance go out one after another. Each reply states the balances outright, so one that overtook
-/// another would be undone by it.
+/// another would be undone by it. Each is also signed in a later second than the one before: the server carries out no signed
+/// form twice, and two purchases alike in the same second would be one form.
 /// </summary>
 internal sealed class BalanceQueue
 {
@@ -13,6 +14,7 @@ internal sealed class BalanceQueue
     ];
 
     private Task latest = Task.CompletedTask;
+    private long lastSecond;
 
     /// <summary>Dispose the turn when the call has ended. Any other call gets none and need not wait.</summary>
     public static async Task<IDisposable?> AwaitTurn(string api)
@@ -24,7 +26,8 @@ internal sealed class BalanceQueue
         (var before, queue.latest) = (queue.latest, ended.Task);
         try
         {
-            await Wait.Until(() => before.IsCompleted, LoginSession.Lifetime);
+            await Wait.Until(() => before.IsCompleted && ServerManager.ServerTime.NowStamp > queue.lastSecond, LoginSession.Lifetime);
+            queue.lastSecond = ServerManager.ServerTime.NowStamp;
             return Disposable.Create(ended.SetResult);
         }
         catch (OperationCanceledException)

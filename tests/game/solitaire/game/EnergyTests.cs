@@ -1,4 +1,5 @@
 using Vorla.Server;
+using Vorla.Server.Solitaire;
 using Vorla.Solitaire;
 
 namespace Vorla.Tests;
@@ -40,6 +41,18 @@ public class EnergyTests
 
         var data = SolitaireData.Instance;
         Assert.Equal((expected is not null, now + expected ?? 0), (data.EnergyIsCd.Value, data.EnergyCDEndTime));
+    }
+
+    [Fact]
+    public void Two_purchases_asked_for_in_one_second_are_both_made()
+    {
+        // The server carries out no signed form twice, and these two would be the same form if signed in the same second.
+        using var game = TestGame.AtHome(new() { StartingEnergy = 0 });
+        var coins = game.Real.Coins;
+        var (first, second) = (SolitaireServerManager.AddSPAsync(1), SolitaireServerManager.AddSPAsync(1));
+        var (one, two) = (game.Finish(first), game.Finish(second));
+        Assert.Equal((0, 0), (one.code, two.code));
+        Assert.Equal((coins - 300, coins - 600, 6), (one.data!.current_coins, two.data!.current_coins, two.data.solution_info!.sp));
     }
 
     [Fact]
