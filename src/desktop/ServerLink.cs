@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Vorla.LocalServer;
 using Vorla.Server;
 
@@ -9,7 +8,7 @@ internal sealed class ServerLink : IDisposable
 {
     private readonly ServerAddress? named;
     private readonly PreparedServer? prepared;
-    private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
+    private readonly string secret = SecureRandom.GetHexString(Wire.SecretLength);
     private Action<Exception> onError = Console.Error.WriteLine;
     private Task<ServerAddress>? address;
 
@@ -42,11 +41,7 @@ internal sealed class ServerLink : IDisposable
     }
 
     /// <inheritdoc cref="PreparedServer.Load"/>
-    public static void Load()
-    {
-        PreparedServer.Load();
-        RandomNumberGenerator.GetHexString(Wire.SecretLength);
-    }
+    public static void Load() => PreparedServer.Load();
 
     /// <summary>Starts the local server listening, which is slow, beside the frames.</summary>
     public Task<ServerAddress> Start(Logger log)

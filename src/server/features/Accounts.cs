@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Vorla.LocalServer;
 
 internal static class Accounts
@@ -16,7 +14,7 @@ internal static class Accounts
 
         // The client makes up a name at every login, so only the first one counts.
         var player = call.Db.PlayerByAccount(identity.Type, identity.Account) ?? Register(call, identity);
-        var token = RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
+        var token = SecureRandom.GetHexString(TokenLength, lowercase: true);
         call.Db.SetToken(player, token);
         return new LoginResponse { token = token };
     }

@@ -21,7 +21,7 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
     /// </summary>
     public byte[] Fingerprint(string path)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var named = new MemoryStream();
         Append(path);
         foreach (var (name, values) in fields.Where(pair => pair.Key != Wire.DigestField).OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
@@ -29,13 +29,13 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
             Append(values.ToString());
         }
 
-        return hash.GetHashAndReset();
+        return Hashes.Sha256(named.GetBuffer().AsSpan(0, (int)named.Length));
 
         void Append(string text)
         {
             var bytes = Encoding.UTF8.GetBytes(text);
-            hash.AppendData(BitConverter.GetBytes(bytes.Length));
-            hash.AppendData(bytes);
+            named.Write(BitConverter.GetBytes(bytes.Length));
+            named.Write(bytes);
         }
     }
 
