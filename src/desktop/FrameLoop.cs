@@ -11,6 +11,9 @@ internal sealed class FrameLoop
     /// <summary>Decoration that loops for ever moves slowly: twinkles and wiggles look smooth enough at a quarter of the frames.</summary>
     private const int AmbientFrameRate = 15;
 
+    /// <summary>About as many as a page's opening takes.</summary>
+    private const int FramesBetweenGivingBack = 30;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Run run;
     private readonly Window window;
@@ -19,6 +22,7 @@ internal sealed class FrameLoop
     private TimeSpan previous;
     private TimeSpan due;
     private TimeSpan nextSlot;
+    private int busyFrames;
 
     public FrameLoop(Run run, Window window, SoundDevice sound)
     {
@@ -40,6 +44,7 @@ internal sealed class FrameLoop
         window.Show(Run.Stage);
 
         var next = run.NextFrame;
+        GiveBackAfterWork(next.Busy);
         nextSlot = Paced(now, window.FrameRate);
         var at = next.Busy ? nextSlot : Later(now, next.At - Run.Clock.RealSeconds);
 
@@ -48,6 +53,23 @@ internal sealed class FrameLoop
             at = Min(at, Paced(now, AmbientFrameRate));
         due = Min(at, Later(now, sound.SecondsLeft));
         return true;
+    }
+
+    /// <summary>
+    /// What a page's work frees, such as layouts, paths and small rasters, lies scattered through the C library's heap, which keeps
+    /// those pages resident. Once the work has come to rest, the heap hands them back.
+    /// </summary>
+    private void GiveBackAfterWork(bool busy)
+    {
+        if (busy)
+        {
+            busyFrames++;
+        }
+        else if (busyFrames >= FramesBetweenGivingBack)
+        {
+            busyFrames = 0;
+            NativeHeap.GiveBack();
+        }
     }
 
     private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;

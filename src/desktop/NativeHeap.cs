@@ -33,7 +33,7 @@ internal static partial class NativeHeap
         }
     }
 
-    /// <summary>Hands back what the heaps hold free, as after the start's parsing.</summary>
+    /// <summary>Hands back the pages that the heaps hold free.</summary>
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux())

@@ -65,7 +65,7 @@ internal static class Program
         Run.Provide(groundwork.Settings.Game with { Server = server.Start(Run.Log) });
         Run.Provide(groundwork.Settings.Sdk);
         App.Start();
-        warmUp.Finish(window, host.Sound).Forget();
+        warmUp.Finish(window).Forget();
 
         var loop = new FrameLoop(run, window, host.Sound);
         while (!signals.Received && loop.Step())

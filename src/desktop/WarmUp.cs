@@ -1,6 +1,6 @@
 namespace Vorla.Desktop;
 
-/// <summary>Reads the typefaces, the art and the sounds on spare threads, ahead of the frames that need them.</summary>
+/// <summary>Reads the typefaces and the art on spare threads, ahead of the frames that need them.</summary>
 internal sealed class WarmUp : IDisposable
 {
     private const string Icon = "scenery/app_icon";
@@ -17,12 +17,11 @@ internal sealed class WarmUp : IDisposable
     public WarmUp() => art = Task.Factory.StartNew(PrepareArt, TaskCreationOptions.LongRunning);
 
     /// <summary>Gives the window its icon once that is drawn, and passes on any failure of the threads.</summary>
-    public async Task Finish(Window window, SoundDevice sound)
+    public async Task Finish(Window window)
     {
-        var clips = sound.Prepare();
         if (await Task.WhenAny(icon.Task, art) == icon.Task)
             window.SetIcon(await icon.Task, IconSide);
-        await Task.WhenAll(typefaces, art, clips);
+        await Task.WhenAll(typefaces, art);
 
         // Parsing leaves some 20 MB of garbage, which a game that allocates so little would otherwise never hand back.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -11,16 +11,6 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
     // Off the frame, because a sound server can take its time to answer.
     private readonly Task<SDL_AudioDeviceID?> device = Task.Run(Open);
 
-    /// <summary>Decodes the game's clips one after another on a spare thread, so that none starts late.</summary>
-    public async Task Prepare()
-    {
-        if (await device is null)
-            return;
-
-        foreach (var file in Directory.GetFiles(AssetCatalog.FileOf("audio")))
-            await RecordingOf(file);
-    }
-
     public IVoice Play(SoundClip clip, float volume, bool loop)
     {
         var voice = new Voice(loop) { Volume = volume };
@@ -71,6 +61,10 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
         }
     }
 
+    /// <summary>
+    /// Decoded on a spare thread when first played, and kept. A clip takes a few milliseconds, less than the device's buffer lasts,
+    /// so none is heard late, and a clip that a session never plays takes no memory.
+    /// </summary>
     private Task<Recording> RecordingOf(string file)
     {
         file = Path.GetFullPath(file);
