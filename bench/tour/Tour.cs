@@ -18,7 +18,7 @@ internal sealed partial class Tour(TestGame game, Visitor visitor)
         var checkOnly = args.Contains(CheckOnly);
         // The game does both on spare threads while it starts.
         Typeface.Prepare();
-        Drawing.Prepare(new DirectoryInfo(AssetCatalog.FileOf("art")).EnumerateDirectories().Select(folder => folder.Name));
+        Drawing.Prepare(Art.OpeningFolders);
 
         using var game = new TestGame(new Rules { StartingCents = 500 }, Deals.QuickOffer);
         using var visitor = new Visitor(game, paced: !checkOnly);

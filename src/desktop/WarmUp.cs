@@ -1,13 +1,10 @@
 namespace Vorla.Desktop;
 
-/// <summary>Reads the typefaces and the art on spare threads, ahead of the frames that need them.</summary>
+/// <summary>Reads the typefaces and the opening pages' art on spare threads, ahead of the frames that need them.</summary>
 internal sealed class WarmUp : IDisposable
 {
     private const string Icon = "scenery/app_icon";
     private const int IconSide = 128;
-
-    /// <summary>In the order in which a player meets them. Any other folder follows.</summary>
-    private static readonly string[] FirstFolders = ["scenery", "currency", "icons", "cards", "board"];
 
     private readonly Task typefaces = Task.Run(Typeface.Prepare);
     private readonly TaskCompletionSource<byte[]> icon = new();
@@ -23,7 +20,7 @@ internal sealed class WarmUp : IDisposable
             window.SetIcon(await icon.Task, IconSide);
         await Task.WhenAll(typefaces, art);
 
-        // Parsing leaves some 20 MB of garbage, which a game that allocates so little would otherwise never hand back.
+        // Parsing leaves megabytes of garbage, which a game that allocates so little would otherwise never hand back.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBack();
     }
@@ -37,8 +34,7 @@ internal sealed class WarmUp : IDisposable
 
     private void PrepareArt()
     {
-        var all = new DirectoryInfo(AssetCatalog.FileOf("art")).EnumerateDirectories().Select(folder => folder.Name);
-        foreach (var folder in FirstFolders.Union(all).TakeWhile(_ => !stopped))
+        foreach (var folder in Art.OpeningFolders.TakeWhile(_ => !stopped))
         {
             Drawing.Prepare(folder);
             if (!icon.Task.IsCompleted)

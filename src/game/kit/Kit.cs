@@ -8,7 +8,6 @@ public static partial class Kit
 
     private const float DialogWidth = 624;
     private const float RibbonEnds = 130;
-    private const string MenuArt = "scenery/menu";
 
     private static readonly Sprite RibbonSprite = Drawing.Named("figures/ribbon").Sliced(RibbonEnds);
     private static readonly Shape BarTrack = new(Theme.DeepNight, Shape.Round) { Border = (Theme.Mist.WithAlpha(0.35f), 2) };
@@ -20,11 +19,8 @@ public static partial class Kit
 
     public static Image Box(Shape shape, float width, float height) => new Image(shape).Sized(width, height);
 
-    /// <summary>
-    /// The night-blue ground of the menus. It is all gradient and faint shapes, so it is painted at half the screen's resolution: at
-    /// the whole, it alone would weigh 3.5 MB for as long as a menu shows.
-    /// </summary>
-    public static Image Backdrop() => new Image(Drawing.Named(MenuArt).Soft).Named(MenuArt).Blocking();
+    /// <summary>The night-blue ground of the menus.</summary>
+    public static Image Backdrop() => Art.Picture("scenery/menu").Blocking();
 
     /// <summary>Darkens the page behind and keeps the pointer from it.</summary>
     public static Image Dimming(Shape? shade = null) => new Image(shade ?? Theme.Dim).Named("Dim").Filling().Blocking();

@@ -26,6 +26,8 @@ public sealed partial class UILeaderBoardContent(LeaderBoardType type) : Compone
     /// <summary>Loads the chosen list, which is today's ranking until the player has chosen.</summary>
     public void BeenSelected()
     {
+        // Not when the tab is built with home: the first month name read makes the culture's whole calendar load, some 3 MB.
+        ShowDate();
         if (m_topToggle.IsOn)
             OnTopValueChanged(true).Forget();
         else if (m_recentToggle.IsOn)
@@ -39,7 +41,6 @@ public sealed partial class UILeaderBoardContent(LeaderBoardType type) : Compone
         AddEvent();
         m_topListView.SetUp(RecyclingList.OpenEnded, OnTopUpdate);
         m_recentListView.SetUp(RecyclingList.OpenEnded, OnRecentUpdate);
-        ShowDate();
     }
 
     private void AddEvent()
