@@ -26,7 +26,7 @@ public sealed partial class UILeaderBoardContent(LeaderBoardType type) : Compone
     /// <summary>Loads the chosen list, which is today's ranking until the player has chosen.</summary>
     public void BeenSelected()
     {
-        // Not when the tab is built with home: the first month name read makes the culture's whole calendar load, some 3 MB.
+        // Not when the tab is built with home: the first month name read loads the culture's whole calendar, some 1.5 MB.
         ShowDate();
         if (m_topToggle.IsOn)
             OnTopValueChanged(true).Forget();
