@@ -29,8 +29,8 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
 
     private readonly Page atHome = new("home", "at home", 1.5);
     private readonly Page onBoard = new("the board", "on the board, its clock ticking", 0.5);
-    private readonly Figure homeMemory = new("resident at home, MB", "F1", 70);
-    private readonly Figure gameMemory = new("resident in a game, MB", "F1", 75);
+    private readonly Memory atHomeMemory = new("at home");
+    private readonly Memory inGameMemory = new("in a game");
 
     /// <summary>Prints the figures and answers whether all are within their targets.</summary>
     public static bool Measure()
@@ -52,7 +52,8 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
 
         Figure[] figures =
         [
-            barePicture, firstPicture, timesBare, loadingPage, home, .. atHome.Figures, .. onBoard.Figures, homeMemory, gameMemory,
+            barePicture, firstPicture, timesBare, loadingPage, home, .. atHome.Figures, .. onBoard.Figures, .. atHomeMemory.Figures,
+            .. inGameMemory.Figures,
         ];
         Console.WriteLine($"{Figure.Heading}\n{string.Join('\n', figures.AsEnumerable())}\n");
         return figures.All(figure => figure.IsMet);
@@ -82,7 +83,7 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         program.WaitFor("home", player.Home.IsLike);
         program.Focus();
         Thread.Sleep(SettlingTime);
-        homeMemory.Add(program.ResidentMegabytes);
+        atHomeMemory.Add(program);
         LeaveAlone(program, atHome, player.Home);
 
         display.Click(player.PlayButton);
@@ -95,7 +96,7 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         }
 
         Thread.Sleep(SettlingTime);
-        gameMemory.Add(program.ResidentMegabytes);
+        inGameMemory.Add(program);
         LeaveAlone(program, onBoard, player.Board);
     }
 
@@ -135,6 +136,26 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
     }
 
     private WatchedProgram Start(TempFolder data) => new(display, game, "--DataDir", data.Location);
+
+    /// <summary>
+    /// Held to the pages that no other process maps. Resident memory also counts the pages of the shared libraries, which cost the
+    /// machine once however many programs map them, so it is shown beside and held to nothing.
+    /// </summary>
+    private sealed class Memory(string where)
+    {
+        private const double PrivateTarget = 50;
+
+        private readonly Figure own = new($"private {where}, MB", "F1", PrivateTarget);
+        private readonly Figure resident = new("  resident", "F1");
+
+        public IEnumerable<Figure> Figures => [own, resident];
+
+        public void Add(WatchedProgram program)
+        {
+            own.Add(program.PrivateMegabytes);
+            resident.Add(program.ResidentMegabytes);
+        }
+    }
 
     /// <summary>What a page costs left alone, in percent of a core: in focus, and with the player elsewhere.</summary>
     private sealed class Page(string name, string where, double focusedTarget)

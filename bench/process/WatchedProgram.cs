@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vorla.Bench;
 
@@ -51,6 +52,19 @@ internal sealed class WatchedProgram : IDisposable
         {
             process.Refresh();
             return process.WorkingSet64 / 1e6;
+        }
+    }
+
+    /// <summary>In millions of bytes, the pages that no other process maps, clean or written.</summary>
+    public double PrivateMegabytes
+    {
+        get
+        {
+            var kibibytes = File.ReadLines($"/proc/{process.Id}/smaps_rollup")
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields is ["Private_Clean:" or "Private_Dirty:", _, "kB"])
+                .Sum(fields => long.Parse(fields[1], CultureInfo.InvariantCulture));
+            return kibibytes * 1024 / 1e6;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Vorla.LocalServer;
 using Vorla.Server;
 
@@ -8,7 +9,7 @@ internal sealed class ServerLink : IDisposable
 {
     private readonly ServerAddress? named;
     private readonly PreparedServer? prepared;
-    private readonly string secret = SecureRandom.GetHexString(Wire.SecretLength);
+    private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
     private Action<Exception> onError = Console.Error.WriteLine;
     private Task<ServerAddress>? address;
 
@@ -41,7 +42,11 @@ internal sealed class ServerLink : IDisposable
     }
 
     /// <inheritdoc cref="PreparedServer.Load"/>
-    public static void Load() => PreparedServer.Load();
+    public static void Load()
+    {
+        PreparedServer.Load();
+        RandomNumberGenerator.GetHexString(Wire.SecretLength);
+    }
 
     /// <summary>Starts the local server listening, which is slow, beside the frames.</summary>
     public Task<ServerAddress> Start(Logger log)

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Vorla.Server;
@@ -20,7 +21,7 @@ public static class Wire
     public static string Digest(IEnumerable<KeyValuePair<string, string>> fields, string secret)
     {
         var values = fields.OrderBy(field => field.Key, StringComparer.Ordinal).Select(field => field.Value);
-        return Convert.ToHexStringLower(Hashes.Md5(Encoding.UTF8.GetBytes(string.Concat(values) + secret)));
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(string.Concat(values) + secret)));
     }
 
     /// <summary>A reply travels as Base64 text written backwards.</summary>

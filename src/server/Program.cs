@@ -8,6 +8,11 @@ namespace Vorla.LocalServer;
 /// <summary>Runs the server alone, until it is interrupted or terminated.</summary>
 internal static class Program
 {
+    private const string DataDir = "DataDir", Secret = "Server:Secret", Urls = "urls";
+
+    private static readonly KnownSettings Known =
+        new([DataDir, Secret, Urls], $"the settings are --{DataDir}, --{Secret}, --{Urls} and --{Rules.SectionName}:RULE.");
+
     private static async Task<int> Main(string[] args)
     {
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -38,12 +43,13 @@ internal static class Program
 
     private static ServerOptions ReadOptions(string[] args)
     {
-        var settings = new ConfigurationBuilder().AddEnvironmentVariables("VORLA_").AddCommandLine(args).Build();
+        // The environment is shared with other programs, so only the command line is held to the settings known here.
+        var settings = new ConfigurationBuilder().AddEnvironmentVariables("VORLA_").AddConfiguration(Known.ReadArguments(args)).Build();
         return new ServerOptions
         {
-            DataDir = settings["DataDir"] ?? throw new FormatException("Name the data folder with --DataDir DIR."),
-            Secret = settings["Server:Secret"] ?? throw new FormatException("Set the signing secret in VORLA_Server__Secret."),
-            Urls = settings["urls"] ?? ServerOptions.AnyFreePort,
+            DataDir = settings[DataDir] ?? throw new FormatException("Name the data folder with --DataDir DIR."),
+            Secret = settings[Secret] ?? throw new FormatException("Set the signing secret in VORLA_Server__Secret."),
+            Urls = settings[Urls] ?? ServerOptions.AnyFreePort,
             Rules = Rules.From(settings.GetSection(Rules.SectionName)),
         };
     }

@@ -59,6 +59,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret {Secret}0", "{}", "Server:Secret")]
     [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret hush-123456789abcdefghijKLMNOPQR", "{}", "Server:Secret")]
     [InlineData($"--Server:Url https://game.example/v {OtherServer} --Server:Secret hushé123456789abcdefghijKLMNOPQR", "{}", "Server:Secret")]
+    [InlineData("--Server:Secret hush", "{}", "Server:Secret")]
+    [InlineData("", """{ "Server": { "Secret": "hush" } }""", "Server:Secret")]
     [InlineData("--LocalServer:StartingCoins many", "{}", "LocalServer:StartingCoins")]
     [InlineData("--Server:Secrte hush", "{}", "Server:Secrte")]
     [InlineData("--DataDir", "{}", "--DataDir")]

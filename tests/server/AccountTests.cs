@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
 using Vorla.LocalServer;
 using Vorla.Server;
 
@@ -39,5 +42,24 @@ public class AccountTests
         var user = rig.Login("77", AccountKind.Facebook, "Player1").Info.user_info!;
         Assert.Equal(("Ann Lee", 3f, AccountKind.Facebook), (user.name, user.cash, user.account_type));
         Assert.Equal(0f, rig.Login("77", AccountKind.Apple, "Cy").Balances.Cash);
+    }
+
+    [Fact]
+    public void Accounts_and_tokens_are_stored_as_the_same_hashes_as_ever()
+    {
+        // A database from an earlier install must still lead to its players.
+        using var rig = new ServerRig();
+        var ann = rig.Login("77", AccountKind.Facebook, "Ann");
+
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(rig.DataDir, "server.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(file.ToString());
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT id_hash, token_hash FROM accounts JOIN players ON id = player";
+        using var row = read.ExecuteReader();
+        Assert.True(row.Read());
+
+        Assert.Equal("a88a7902cb4ef697ba0b6759c50e8c10297ff58f942243de19b984841bfe1f73", Convert.ToHexStringLower((byte[])row[0]));
+        Assert.Equal(SHA256.HashData(Encoding.UTF8.GetBytes(ann.Token)), (byte[])row[1]);
     }
 }

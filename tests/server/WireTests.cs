@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json;
 using Vorla.Server;
 
@@ -58,47 +57,4 @@ public class WireTests
         Assert.Null(WireJson.Read<ServerResponse<WheelInfo>>(""));
         Assert.Throws<JsonException>(() => WireJson.Read<ServerResponse<WheelInfo>>("""{"data":{"grid_list":[null,{}]}}"""));
     }
-}
-
-public class HashAndSecretTests
-{
-    [Fact]
-    public void The_hashes_match_the_platforms_across_block_edges()
-    {
-        var random = new Random(5);
-        for (var length = 0; length <= 3 * 64 + 1; length++)
-        {
-            var message = new byte[length];
-            random.NextBytes(message);
-            Assert.Equal(MD5.HashData(message), Hashes.Md5(message));
-            Assert.Equal(SHA256.HashData(message), Hashes.Sha256(message));
-        }
-    }
-
-    [Fact]
-    public void Secure_text_varies_at_every_position()
-    {
-        Assert.True(Wire.IsSecret(SecureRandom.GetHexString(Wire.SecretLength)));
-        Assert.Matches("^[0-9a-f]{64}$", SecureRandom.GetHexString(64, lowercase: true));
-
-        // A byte a piece: the bits that mark a GUID's version would keep some positions to 16 of the 256.
-        var drawn = Enumerable.Range(0, 200).Select(_ => SecureRandom.GetString(Choices(256), 40)).ToList();
-        for (var position = 0; position < 40; position++)
-            Assert.True(drawn.Select(text => text[position]).Distinct().Count() > 64, $"position {position}");
-    }
-
-    [Fact]
-    public void Secure_text_favours_no_choice()
-    {
-        // With 200 choices, a byte taken modulo the count would pick the first 56 twice as often as the rest.
-        var counts = SecureRandom.GetString(Choices(200), 200_000).GroupBy(c => c - First).ToDictionary(group => group.Key, group => group.Count());
-
-        var favoured = Enumerable.Range(0, 56).Average(i => counts.GetValueOrDefault(i));
-        var others = Enumerable.Range(56, 144).Average(i => counts.GetValueOrDefault(i));
-        Assert.InRange(favoured / others, 0.9, 1.1);
-    }
-
-    private const char First = '\u0100';
-
-    private static string Choices(int count) => new([.. Enumerable.Range(0, count).Select(i => (char)(First + i))]);
 }

@@ -36,6 +36,11 @@ internal sealed partial class Settings
 
     private static ServerAddress? ReadServer(IConfiguration values)
     {
+        // Checked even while no server is named, so that a mistyped secret does not wait to be found until one is.
+        var secret = Setting.Secret.TextIn(values);
+        if (secret is not null && !Wire.IsSecret(secret))
+            throw Setting.Secret.Fault($"must be {Wire.SecretLength} ASCII letters and digits");
+
         if (Setting.ServerUrl.UrlIn(values) is not { } url)
             return null;
 
@@ -43,9 +48,7 @@ internal sealed partial class Settings
         return new ServerAddress(
             url.EndsWith("/v", StringComparison.Ordinal) ? url : throw Setting.ServerUrl.Fault("must end in /v"),
             Setting.TimeUrl.UrlIn(values) ?? throw Setting.TimeUrl.Fault(needed),
-            Setting.Secret.TextIn(values) is not { } secret ? throw Setting.Secret.Fault(needed)
-            : Wire.IsSecret(secret) ? secret
-            : throw Setting.Secret.Fault($"must be {Wire.SecretLength} ASCII letters and digits"));
+            secret ?? throw Setting.Secret.Fault(needed));
     }
 
     private static GameSettings ReadGame(IConfiguration values, GameSettings defaults) => defaults with

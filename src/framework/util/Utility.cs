@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
-using Vorla.Server;
 
 namespace ZavloFramework;
 
@@ -22,7 +22,7 @@ public static class Utility
 
     [return: NotNullIfNotNull(nameof(input))]
     public static string? GetMd5Hash(string? input) =>
-        input is null ? null : Convert.ToHexStringLower(Hashes.Md5(Encoding.UTF8.GetBytes(input)));
+        input is null ? null : Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
 
     public static string GetDeviceId() => Run.Data.DeviceId;
 

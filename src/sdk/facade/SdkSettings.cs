@@ -1,4 +1,4 @@
-using Vorla.Server;
+using System.Security.Cryptography;
 
 namespace Glentor.SDK;
 
@@ -24,5 +24,5 @@ public sealed record SdkSettings
     private static string Resolve(string setting, string fileName, Func<string> make) =>
         string.IsNullOrWhiteSpace(setting) ? Run.Data.Remember(fileName, make) : setting;
 
-    private static string Draw(string choices, int length) => SecureRandom.GetString(choices, length);
+    private static string Draw(string choices, int length) => RandomNumberGenerator.GetString(choices, length);
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Vorla.LocalServer;
 
 internal static class Accounts
@@ -14,7 +16,7 @@ internal static class Accounts
 
         // The client makes up a name at every login, so only the first one counts.
         var player = call.Db.PlayerByAccount(identity.Type, identity.Account) ?? Register(call, identity);
-        var token = SecureRandom.GetHexString(TokenLength, lowercase: true);
+        var token = RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
         call.Db.SetToken(player, token);
         return new LoginResponse { token = token };
     }

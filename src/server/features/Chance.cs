@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Vorla.LocalServer;
 
 /// <summary>Everything that is left to luck. Deals and spins draw apart, so that under a seed neither shifts the other.</summary>
@@ -39,5 +41,5 @@ internal sealed class Chance(int? seed, Func<IReadOnlyList<PokerCardInfo>>? deal
 
     private static Random Source(int? seed) => seed is { } value ? new Random(value) : new Random();
 
-    private static string CodeGroup() => SecureRandom.GetString(CodeAlphabet, 4);
+    private static string CodeGroup() => RandomNumberGenerator.GetString(CodeAlphabet, 4);
 }

@@ -29,7 +29,7 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
             Append(values.ToString());
         }
 
-        return Hashes.Sha256(named.GetBuffer().AsSpan(0, (int)named.Length));
+        return SHA256.HashData(named.GetBuffer().AsSpan(0, (int)named.Length));
 
         void Append(string text)
         {

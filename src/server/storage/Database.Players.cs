@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
@@ -35,5 +36,5 @@ internal sealed partial class Database
 
     private static string StateOf(Player player) => JsonSerializer.Serialize(player, PlayerJson.Default.Player);
 
-    private static byte[] Hash(string secret) => Hashes.Sha256(Encoding.UTF8.GetBytes(secret));
+    private static byte[] Hash(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
 }
