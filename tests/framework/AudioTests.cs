@@ -66,4 +66,33 @@ public sealed class AudioTests : IDisposable
         run.Wait(2);
         Assert.Equal(1, Assert.Single(Playing).Volume);
     }
+
+    [Fact]
+    public void The_loop_sleeps_while_effects_and_an_ambience_play_and_what_waits_for_their_end_runs_when_they_end()
+    {
+        for (var i = 0; i < 4; i++)
+            Audio.PlaySound(Sounds.Coin);
+        run.WaitUntil(() => Playing.Count() == 4);
+        SleepUntilTheEnd();
+        Assert.Equal(3, Audio.Node.FindAll<SoundPlayer>().Count(player => player.Clip is not null));
+
+        Audio.PlayMusic(Sounds.Music, loop: true);
+        run.Wait(1.5);
+        var music = Assert.Single(Playing);
+        Audio.PlayAmbience(Sounds.Win);
+        run.WaitUntil(() => Playing.Count() == 2);
+        SleepUntilTheEnd();
+        run.Wait(0.6);
+        Assert.Equal(1, music.Volume);
+    }
+
+    /// <summary>Once the frame after the start has settled, steps when a host that sleeps would wake, which must be when the voices end.</summary>
+    private void SleepUntilTheEnd()
+    {
+        run.WaitUntil(() => !run.NextFrame.Busy, seconds: 0.1);
+        var next = run.NextFrame;
+        Assert.Contains(Playing, voice => voice.Volume > 0);
+        run.Skip(TimeSpan.FromSeconds(next.At - Run.Clock.RealSeconds));
+        Assert.DoesNotContain(Playing, voice => voice.Name != "bg.mp3");
+    }
 }

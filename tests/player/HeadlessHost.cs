@@ -39,19 +39,34 @@ public sealed class HeadlessHost(TestClock clock) : IHost, IWindow, ISoundDevice
         if (!File.Exists(clip.FilePath))
             throw new FileNotFoundException("A clip has no file.", clip.FilePath);
 
-        Voices.Add(new Voice(Path.GetFileName(clip.FilePath), loop, clock) { Volume = volume });
+        Voices.Add(new Voice(Path.GetFileName(clip.FilePath), loop) { Volume = volume });
         return Voices[^1];
     }
 
-    /// <summary>Lasts half a second unless it loops.</summary>
-    public sealed class Voice(string name, bool loop, TestClock clock) : IVoice
+    /// <summary>Lasts half a second unless it loops. It ends on a timer of the run, as a real device wakes the loop when a voice ends.</summary>
+    public sealed class Voice : IVoice
     {
-        private DateTimeOffset end = loop ? DateTimeOffset.MaxValue : clock.GetUtcNow().AddSeconds(0.5);
+        private static readonly TimeSpan Length = TimeSpan.FromSeconds(0.5);
 
-        public string Name => name;
+        private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly ITimer? end;
+
+        public Voice(string name, bool loop)
+        {
+            Name = name;
+            if (!loop)
+                end = Run.Clock.CreateTimer(static voice => ((Voice)voice!).Dispose(), this, Length, Timeout.InfiniteTimeSpan);
+        }
+
+        public string Name { get; }
         public float Volume { get; set; }
-        public bool IsPlaying => clock.GetUtcNow() < end;
+        public bool IsPlaying => !ended.Task.IsCompleted;
+        public Task Ended => ended.Task;
 
-        public void Dispose() => end = DateTimeOffset.MinValue;
+        public void Dispose()
+        {
+            end?.Dispose();
+            ended.TrySetResult();
+        }
     }
 }

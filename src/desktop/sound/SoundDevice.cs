@@ -1,99 +1,190 @@
-using System.Diagnostics;
-
 namespace Vorla.Desktop;
 
 /// <summary>The system's sound output, which mixes one stream for each voice. Without one, every voice ends at once and unheard.</summary>
 internal sealed class SoundDevice : ISoundDevice, IDisposable
 {
-    private const string BufferFrames = "2048";
-
     /// <summary>
     /// An open device wakes its thread for every buffer, silent or not, which costs a game left alone more than its frames do. So
-    /// after this long without a voice it is closed, and opened again for the next, which takes a few milliseconds.
+    /// after this long without an audible voice it is closed, and opened again for the next, which takes a few milliseconds.
     /// </summary>
     private static readonly TimeSpan QuietBeforeClosing = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// A sound server that restarts, or starts after the game, answers again after a while; asking at every sound meanwhile would
+    /// only cost frames.
+    /// </summary>
+    private static readonly TimeSpan RefusedBeforeAsking = TimeSpan.FromSeconds(5);
+
+    private readonly IAudioOutput output;
+    private readonly TimeProvider time;
+    private readonly Func<string, Task<Recording>> decode;
     private readonly Dictionary<string, Task<Recording>> recordings = [];
     private readonly List<Voice> voices = [];
-    private readonly Stopwatch quiet = new();
     private int starting;
+    private bool started;
+    private long? quietSince;
+    private long? refusedAt;
+    private bool refusalLogged;
 
-    // Off the frame, because a sound server can take its time to answer. Null while closed.
-    private Task<SDL_AudioDeviceID?>? device = Task.Run(Open);
+    // Null while closed; a device of 0 was refused.
+    private Task<uint>? device;
+
+    public SoundDevice()
+        : this(new SdlAudio(), TimeProvider.System, static file => Task.Run(() => Recording.Decode(file)))
+    {
+    }
+
+    /// <param name="decode">Must not block the loop: a clip that a session never plays is never decoded.</param>
+    public SoundDevice(IAudioOutput output, TimeProvider time, Func<string, Task<Recording>> decode) =>
+        (this.output, this.time, this.decode) = (output, time, decode);
 
     public IVoice Play(SoundClip clip, float volume, bool loop)
     {
-        var voice = new Voice(loop) { Volume = volume };
-        device ??= Task.Run(Open);
-        Start(voice, device, clip).Forget();
+        var voice = new Voice(output, loop, Resume) { Volume = volume };
+        Start(voice, clip).Forget();
         return voice;
     }
 
-    /// <summary>Call once a frame, and at the latest after <see cref="SecondsLeft"/>.</summary>
+    /// <summary>Call on the loop's thread, at least once a frame and at the latest after <see cref="SecondsLeft"/>.</summary>
     public void Update()
     {
         voices.RemoveAll(static voice => !voice.Sustain());
-        if (voices.Count > 0 || starting > 0)
+        if (starting > 0 || voices.Exists(static voice => voice.IsAudible))
         {
-            quiet.Reset();
+            quietSince = null;
             return;
         }
 
-        quiet.Start();
-        if (quiet.Elapsed >= QuietBeforeClosing && device is { IsCompletedSuccessfully: true, Result: { } id })
+        quietSince ??= time.GetTimestamp();
+        if (time.GetElapsedTime(quietSince.Value) >= QuietBeforeClosing && Opened is var id and not 0)
         {
-            SDL_CloseAudioDevice(id);
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            // Muted voices rest until they are heard again.
+            voices.ForEach(static voice => voice.Unbind());
+            output.Close(id);
             device = null;
         }
     }
 
     /// <summary>
     /// How long the device can play on what it has been given before <see cref="Update"/> must feed it or let a voice go, or, with
-    /// nothing to play, close it.
+    /// nothing to hear, close it.
     /// </summary>
-    public double SecondsLeft => voices.Count > 0 ? voices.Min(static voice => voice.SecondsLeft)
-        : device is { IsCompletedSuccessfully: true, Result: not null } && starting == 0 ? Math.Max(0, (QuietBeforeClosing - quiet.Elapsed).TotalSeconds)
-        : double.PositiveInfinity;
+    public double SecondsLeft
+    {
+        get
+        {
+            var left = double.PositiveInfinity;
+            foreach (var voice in voices)
+                left = Math.Min(left, voice.SecondsLeft);
+
+            if (Opened != 0 && starting == 0 && !voices.Exists(static voice => voice.IsAudible))
+                left = Math.Min(left, (QuietBeforeClosing - time.GetElapsedTime(quietSince ?? time.GetTimestamp())).TotalSeconds);
+            return Math.Max(0, left);
+        }
+    }
+
+    /// <summary>The open device, or 0.</summary>
+    private uint Opened => device is { IsCompletedSuccessfully: true, Result: var id } ? id : 0;
 
     public void Dispose()
     {
-        voices.ForEach(voice => voice.Dispose());
-        if (device?.Result is { } id)
-            SDL_CloseAudioDevice(id);
-    }
-
-    private static unsafe SDL_AudioDeviceID? Open()
-    {
-        // The sound thread wakes for every buffer, which is most of what a game left alone costs. Sounds that answer a tap may come
-        // some 40 ms late without anyone noticing.
-        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, BufferFrames);
-
-        // Asked for a sound card on a machine that has none, ALSA fills the terminal with complaints.
-        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
-            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
-
-        var id = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) : 0;
-        return id == 0 ? null : id;
+        voices.ForEach(static voice => voice.Dispose());
+        if (Opened is var id and not 0)
+            output.Close(id);
     }
 
     /// <summary>Keeps the device open until the voice has started or failed.</summary>
-    private async Task Start(Voice voice, Task<SDL_AudioDeviceID?> opening, SoundClip clip)
+    private async Task Start(Voice voice, SoundClip clip)
     {
-        var started = false;
+        var kept = false;
         starting++;
         try
         {
-            started = await opening is { } id && voice.Start(id, await RecordingOf(clip.FilePath));
+            voice.Prepare(await RecordingOf(clip.FilePath));
+            var id = Opening() is { } opening ? await opening : 0;
+
+            // A late effect would only confuse, but music waits for the device.
+            kept = voice.IsPlaying && (id != 0 ? voice.Bind(id) : voice.Loops);
         }
         finally
         {
             starting--;
-            if (started)
+            if (kept)
                 voices.Add(voice);
             else
                 voice.Dispose();
         }
+    }
+
+    /// <summary>A muted voice was turned up: it needs the device again.</summary>
+    private void Resume(Voice voice)
+    {
+        if (!voices.Contains(voice))
+            return;
+
+        if (Opened is var id and not 0)
+        {
+            if (!voice.Bind(id))
+                voice.Dispose();
+        }
+        else
+        {
+            Opening()?.Forget();
+        }
+    }
+
+    /// <summary>The device, open or on its way; null while a refusal is recent.</summary>
+    private Task<uint>? Opening()
+    {
+        if (device is null or { IsCompletedSuccessfully: true, Result: 0 } or { IsFaulted: true })
+        {
+            if (refusedAt is { } refused && time.GetElapsedTime(refused) < RefusedBeforeAsking)
+                return null;
+            device = Open();
+        }
+
+        return device;
+    }
+
+    private async Task<uint> Open()
+    {
+        // On the main thread, as SDL asks, and once: a started subsystem with no device open costs a sleeping game nothing.
+        var refusal = started ? null : output.Start();
+        started = refusal is null;
+        var id = 0u;
+        if (started)
+            (id, refusal) = await output.Open();
+
+        if (id == 0)
+        {
+            // A sound server that has gone away is found again only by starting afresh.
+            if (started)
+                output.Stop();
+            started = false;
+            Refused(refusal ?? "");
+            return 0;
+        }
+
+        refusalLogged = false;
+        refusedAt = null;
+        foreach (var voice in voices)
+        {
+            if (voice.Volume > 0 && !voice.IsBound && !voice.Bind(id))
+                voice.Dispose();
+        }
+
+        return id;
+    }
+
+    /// <summary>Told once for each time the sound goes, not at every sound that finds it gone.</summary>
+    private void Refused(string reason)
+    {
+        refusedAt = time.GetTimestamp();
+        if (refusalLogged)
+            return;
+
+        refusalLogged = true;
+        Run.Log.Warning($"There is no sound for now ({reason}). It is tried again for a later sound.");
     }
 
     /// <summary>
@@ -104,7 +195,7 @@ internal sealed class SoundDevice : ISoundDevice, IDisposable
     {
         file = Path.GetFullPath(file);
         if (!recordings.TryGetValue(file, out var recording))
-            recordings[file] = recording = Task.Run(() => Recording.Decode(file));
+            recordings[file] = recording = decode(file);
         return recording;
     }
 }

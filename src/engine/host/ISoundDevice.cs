@@ -13,5 +13,9 @@ public interface ISoundDevice
 public interface IVoice : IDisposable
 {
     bool IsPlaying { get; }
+
+    /// <summary>Completes once the voice has ended or been stopped, so that whoever waits for it lets the loop sleep meanwhile.</summary>
+    Task Ended { get; }
+
     float Volume { get; set; }
 }

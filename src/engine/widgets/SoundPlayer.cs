@@ -21,6 +21,9 @@ public sealed class SoundPlayer : Component
 
     public bool IsPlaying => voice is { IsPlaying: true };
 
+    /// <summary>The end of what plays now; complete when nothing does.</summary>
+    public Task Ended => voice?.Ended ?? Task.CompletedTask;
+
     /// <summary>Plays <see cref="Clip"/> from its start.</summary>
     public void Play()
     {

@@ -23,11 +23,12 @@ public sealed partial class AudioManager
         player.Clip = clip;
         player.Play();
         m_PlayingSoundsCount[path] = m_PlayingSoundsCount.GetValueOrDefault(path) + 1;
-        Reclaim().Forget();
+        Reclaim(player.Ended).Forget();
 
-        async Task Reclaim()
+        async Task Reclaim(Task ended)
         {
-            await Until(() => !player.IsPlaying);
+            await ended;
+            Lifetime.ThrowIfCancellationRequested();
             UsedToUnused(player);
             m_PlayingSoundsCount[path]--;
         }

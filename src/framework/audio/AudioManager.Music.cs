@@ -62,9 +62,14 @@ public sealed partial class AudioManager
         m_AmbienceAudioSource.Play();
         RestoreMusic().Forget();
 
+        // Another ambience started meanwhile keeps the music down until it too has ended.
         async Task RestoreMusic()
         {
-            await Until(() => !m_AmbienceAudioSource.IsPlaying);
+            Task ended;
+            do
+                await (ended = m_AmbienceAudioSource.Ended);
+            while (ended != m_AmbienceAudioSource.Ended);
+            Lifetime.ThrowIfCancellationRequested();
             FadeMusic(1, FadeSeconds);
         }
     }

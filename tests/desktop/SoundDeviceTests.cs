@@ -1,0 +1,203 @@
+using Vorla.Desktop;
+
+namespace Vorla.Tests;
+
+public sealed class SoundDeviceTests : IDisposable
+{
+    private readonly TestRun run = new();
+    private readonly FakeAudio audio = new();
+    private readonly SoundDevice device;
+
+    public SoundDeviceTests() =>
+        device = new SoundDevice(audio, audio, file => Task.FromResult(FakeAudio.Clip(seconds: file.EndsWith("long.mp3") ? 12 : 3)));
+
+    private int Refusals => run.Log.Count(entry => entry.Kind == LogKind.Warning);
+
+    public void Dispose()
+    {
+        device.Dispose();
+        run.Dispose();
+    }
+
+    [Fact]
+    public void The_device_stays_open_while_a_voice_plays_and_closes_ten_quiet_seconds_after_the_last_ends()
+    {
+        var music = device.Play(new SoundClip("long.mp3"), 1, loop: false);
+        Pass(2);
+        var effect = device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Pass(9);
+        Assert.Equal((true, true, 1, 0), (effect.Ended.IsCompleted, music.IsPlaying, audio.Opens, audio.Closes));
+
+        Pass(1);
+        Assert.True(music.Ended.IsCompleted);
+        Assert.Equal(10, device.SecondsLeft, 0.01);
+        Pass(9.9);
+        Assert.Equal(0, audio.Closes);
+        Pass(0.1);
+        Assert.Equal((1, 1, 1), (audio.Opens, audio.Closes, audio.Starts));
+        Assert.Equal(double.PositiveInfinity, device.SecondsLeft);
+
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal((2, 1, 1), (audio.Opens, audio.Bound, audio.Starts));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_opening_is_told_once_and_tried_again_for_a_later_sound_after_five_seconds(bool systemRefuses)
+    {
+        (audio.RefusesStart, audio.RefusesOpen) = (systemRefuses, !systemRefuses);
+        var effect = device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        var music = device.Play(new SoundClip("music.mp3"), 1, loop: true);
+        Assert.True(effect.Ended.IsCompleted);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(double.PositiveInfinity, device.SecondsLeft);
+
+        Pass(4);
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Pass(2);
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal((2, 1), (audio.Starts, Refusals));
+
+        // A server that went away is only found again by starting afresh.
+        Assert.Equal(systemRefuses ? 0 : 2, audio.Stops);
+
+        // The music that found no device comes with the next sound that finds one.
+        (audio.RefusesStart, audio.RefusesOpen) = (false, false);
+        Pass(6);
+        var later = device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal((3, 1, 2), (audio.Starts, audio.Opens, audio.Bound));
+        Pass(1);
+        Assert.True(later.IsPlaying && music.IsPlaying);
+
+        // Each time the sound goes is told anew.
+        music.Dispose();
+        Pass(2 + 10);
+        Assert.Equal(1, audio.Closes);
+        audio.RefusesOpen = true;
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal(2, Refusals);
+    }
+
+    [Fact]
+    public void Muted_music_lets_the_device_close_and_plays_on_from_where_it_was_when_turned_up()
+    {
+        var music = device.Play(new SoundClip("music.mp3"), 1, loop: true);
+        Pass(1);
+        music.Volume = 0;
+        Pass(10.5);
+        Assert.Equal((1, 0, true), (audio.Closes, audio.Bound, music.IsPlaying));
+        Assert.Equal(double.PositiveInfinity, device.SecondsLeft);
+
+        var queued = audio.Newest.Queued;
+        music.Volume = 0.5f;
+        Assert.Equal((2, 1), (audio.Opens, audio.Bound));
+        Assert.Equal((queued, 0.5f), (audio.Newest.Queued, audio.Newest.Gain));
+        Pass(20);
+        Assert.Equal(1, audio.Closes);
+    }
+
+    /// <summary>Lets time pass on the device as the loop would: waking for each of its deadlines.</summary>
+    private void Pass(double seconds)
+    {
+        for (var end = audio.Now + seconds; audio.Now < end - 1e-9;)
+        {
+            audio.Advance(Math.Clamp(Math.Min(end - audio.Now, device.SecondsLeft), 0.001, 0.25));
+            device.Update();
+        }
+    }
+
+    /// <summary>
+    /// A device that takes a thousand samples a second from each bound stream, with a clock of its own. Every recording it is given
+    /// is one channel of a thousand samples a second.
+    /// </summary>
+    private sealed class FakeAudio : TimeProvider, IAudioOutput
+    {
+        private const int BytesPerSecond = 1000 * sizeof(short);
+
+        private readonly Dictionary<nint, Queue> streams = [];
+        private uint? open;
+        private long ticks;
+
+        public int Starts { get; private set; }
+        public int Stops { get; private set; }
+        public int Opens { get; private set; }
+        public int Closes { get; private set; }
+        public bool RefusesStart { get; set; }
+        public bool RefusesOpen { get; set; }
+        public double Now => (double)ticks / TimeSpan.TicksPerSecond;
+        public int Bound => streams.Values.Count(stream => stream.Device is not null);
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public static Recording Clip(double seconds) => new(new short[(int)(seconds * 1000)], 1, 1000);
+
+        public override long GetTimestamp() => ticks;
+
+        public void Advance(double seconds)
+        {
+            ticks += (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
+            foreach (var stream in streams.Values.Where(stream => stream.Device == open && open is not null))
+                stream.Queued = Math.Max(0, stream.Queued - (int)Math.Round(seconds * BytesPerSecond));
+        }
+
+        /// <summary>The stream made last.</summary>
+        public Queue Newest => streams.Values.Last();
+
+        public string? Start()
+        {
+            Starts++;
+            return RefusesStart ? "no sound server" : null;
+        }
+
+        public void Stop() => Stops++;
+
+        public Task<(uint Device, string Refusal)> Open()
+        {
+            Assert.Null(open);
+            if (RefusesOpen)
+                return Task.FromResult((0u, "the server went away"));
+            Opens++;
+            open = (uint)Opens;
+            return Task.FromResult((open.Value, ""));
+        }
+
+        public void Close(uint device)
+        {
+            Assert.Equal(open, device);
+            Assert.DoesNotContain(streams.Values, stream => stream.Device == device);
+            (open, Closes) = (null, Closes + 1);
+        }
+
+        public nint Stream(Recording recording, float gain, bool last)
+        {
+            var handle = (nint)(streams.Count + 1);
+            streams[handle] = new Queue { Queued = recording.Bytes, Gain = gain };
+            return handle;
+        }
+
+        public void Put(nint stream, Recording recording) => streams[stream].Queued += recording.Bytes;
+
+        public int Queued(nint stream) => streams[stream].Queued;
+
+        public void SetGain(nint stream, float gain) => streams[stream].Gain = gain;
+
+        public bool Bind(uint device, nint stream)
+        {
+            Assert.Equal(open, device);
+            streams[stream].Device = device;
+            return true;
+        }
+
+        public void Unbind(nint stream) => streams[stream].Device = null;
+
+        public void Destroy(nint stream) => streams.Remove(stream);
+
+        public sealed class Queue
+        {
+            public int Queued { get; set; }
+            public float Gain { get; set; }
+            public uint? Device { get; set; }
+        }
+    }
+}
