@@ -1,57 +1,66 @@
-using System.Diagnostics;
-
 namespace Vorla.Desktop;
 
 /// <summary>
-/// Paces the run by the real clock, and steps it only when there is work: at the frame rate while something moves or waits,
-/// at the time that a timer is due, or on input or a wake. Between frames the thread sleeps on the window's events.
+/// Paces the run by the real clock, and steps it only when there is work; <see cref="Wakes"/> says when. Between frames the thread
+/// sleeps on the window's events.
 /// </summary>
 internal sealed class FrameLoop
 {
-    /// <summary>Decoration that loops for ever moves slowly: twinkles and wiggles look smooth enough at a quarter of the frames.</summary>
-    private const int AmbientFrameRate = 15;
-
-    /// <summary>About as many as a page's opening takes.</summary>
-    private const int FramesBetweenGivingBack = 30;
-
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Run run;
-    private readonly Window window;
-    private readonly SoundDevice sound;
-    private readonly EventPump events;
-    private TimeSpan previous;
-    private TimeSpan due;
-    private TimeSpan nextSlot;
+    private readonly IView view;
+    private readonly ISoundOutput sound;
+    private readonly IEventSource events;
+    private readonly TimeProvider clock;
+    private readonly long start;
+    private readonly Action giveBack;
     private int busyFrames;
+    private TimeSpan previous;
+    private double due;
+    private double nextSlot;
+    private volatile bool stopping;
 
-    public FrameLoop(Run run, Window window, SoundDevice sound)
+    public FrameLoop(Run run, IView view, ISoundOutput sound, IEventSource events, TimeProvider clock, Action giveBack)
     {
-        (this.run, this.window, this.sound) = (run, window, sound);
-        events = new EventPump(window, Run.Input);
+        (this.run, this.view, this.sound, this.events, this.clock) = (run, view, sound, events, clock);
+        start = clock.GetTimestamp();
+        this.giveBack = giveBack;
         Run.Scheduler.Wake = events.Wake;
     }
 
-    /// <summary>Waits for the next frame and plays it. False once the window has been closed.</summary>
+    /// <summary>When the next frame is due, and what asked for it.</summary>
+    public Deadline Due => new(Why, due);
+
+    private string Why { get; set; } = "the start";
+
+    private TimeSpan Elapsed => clock.GetElapsedTime(start);
+
+    /// <summary>Any thread may call it: the loop ends after the frame that it wakes for.</summary>
+    public void Stop()
+    {
+        stopping = true;
+        events.Wake();
+    }
+
+    /// <summary>Waits for the next frame and plays it. False once the window has been closed or the loop stopped.</summary>
     public bool Step()
     {
-        events.Pump(clock, until: due, soon: nextSlot);
-        if (events.Closed)
+        if (!Sleep() || stopping)
             return false;
 
-        var now = clock.Elapsed;
+        // Work that waited for a voice to end resumes in this very frame.
+        sound.Update();
+        var now = Elapsed;
         run.Frame(now - previous);
         previous = now;
-        window.Show(Run.Stage);
+        view.Show(Run.Stage);
 
         var next = run.NextFrame;
+        var seconds = now.TotalSeconds;
         GiveBackAfterWork(next.Busy);
-        nextSlot = Paced(now, window.FrameRate);
-        var at = next.Busy ? nextSlot : Later(now, next.At - Run.Clock.RealSeconds);
 
-        // While the player is elsewhere, decoration waits for them; timers, replies and countdowns go on.
-        if (next is { Busy: false, Ambient: true } && window.IsWatched)
-            at = Min(at, Paced(now, AmbientFrameRate));
-        due = Min(at, Later(now, sound.SecondsLeft));
+        // The run's clock has just been set to this loop's, so their times are one.
+        var plan = Wakes.ForHost(next, new HostFacts(seconds, due, view.FrameRate, view.IsWatched, sound.SecondsLeft));
+        (due, nextSlot, Why) = (plan.Wake.At, plan.NextSlot, plan.Wake.Source);
         return true;
     }
 
@@ -65,22 +74,35 @@ internal sealed class FrameLoop
         {
             busyFrames++;
         }
-        else if (busyFrames >= FramesBetweenGivingBack)
+        else if (busyFrames >= 30)
         {
             busyFrames = 0;
-            NativeHeap.GiveBack();
+            giveBack();
         }
     }
 
-    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
-
-    private static TimeSpan Later(TimeSpan now, double seconds) =>
-        seconds < TimeSpan.MaxValue.TotalSeconds / 2 ? now + TimeSpan.FromSeconds(Math.Max(0, seconds)) : TimeSpan.MaxValue;
-
-    /// <summary>Counting from when the frame was due keeps the rate exact. A frame that input brought forward or a stall put off starts anew.</summary>
-    private TimeSpan Paced(TimeSpan now, int rate)
+    /// <summary>
+    /// Handles events until the frame is due, or sooner when one of them deserves a frame: at once, or at the next slot that the
+    /// rate allows. False once the window is closed.
+    /// </summary>
+    private bool Sleep()
     {
-        var period = TimeSpan.FromSeconds(1.0 / rate);
-        return (now >= due && now < due + period ? due : now) + period;
+        var (until, urgent) = (due, false);
+        while (!stopping && events.Next(urgent ? 0 : until - Elapsed.TotalSeconds) is { } need)
+        {
+            switch (need)
+            {
+                case Need.Close:
+                    return false;
+                case Need.Now:
+                    urgent = true;
+                    break;
+                case Need.NextSlot when nextSlot < until:
+                    until = nextSlot;
+                    break;
+            }
+        }
+
+        return true;
     }
 }

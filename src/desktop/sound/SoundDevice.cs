@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Vorla.Desktop;
 
 /// <summary>The system's sound output, which mixes one stream for each voice. Without one, every voice ends at once and unheard.</summary>
-internal sealed class SoundDevice : ISoundDevice, IDisposable
+internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
 {
     private const string BufferFrames = "2048";
 
