@@ -5,17 +5,9 @@ namespace Vorla.Desktop;
 /// <summary>Passes the system's events to the window and the run. The first finger arrives as the primary mouse button.</summary>
 internal sealed unsafe class EventPump(Window window, Input input) : IEventSource
 {
-    private int wakePending;
+    private readonly Waker waker = new();
 
-    /// <summary>Wakes that come while one is pending add nothing.</summary>
-    public void Wake()
-    {
-        if (Interlocked.Exchange(ref wakePending, 1) != 0)
-            return;
-
-        var wake = new SDL_Event { type = (uint)SDL_EVENT_USER };
-        SDL_PushEvent(&wake);
-    }
+    public void Wake() => waker.Wake();
 
     public Need? Next(double seconds)
     {
@@ -34,7 +26,7 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
             case SDL_EVENT_QUIT:
                 return Need.Close;
             case SDL_EVENT_USER:
-                Volatile.Write(ref wakePending, 0);
+                waker.Arrived();
                 return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.Press(window.ToPage(next.button.x, next.button.y));
