@@ -12,23 +12,24 @@ internal sealed class FrameLoop
     private readonly IEventSource events;
     private readonly TimeProvider clock;
     private readonly long start;
-    private readonly Action giveBack;
-    private int busyFrames;
+    private readonly HeapTrim heap;
     private TimeSpan previous;
     private double due;
     private double nextSlot;
     private volatile bool stopping;
 
-    public FrameLoop(Run run, IView view, ISoundOutput sound, IEventSource events, TimeProvider clock, Action giveBack)
+    public FrameLoop(Run run, IView view, ISoundOutput sound, IEventSource events, TimeProvider clock, Func<bool> giveBack)
     {
         (this.run, this.view, this.sound, this.events, this.clock) = (run, view, sound, events, clock);
         start = clock.GetTimestamp();
-        this.giveBack = giveBack;
+        heap = new HeapTrim(giveBack);
         Run.Scheduler.Wake = events.Wake;
     }
 
     /// <summary>When the next frame is due, and what asked for it.</summary>
     public Deadline Due => new(Why, due);
+
+    public HeapTrim Heap => heap;
 
     private string Why { get; set; } = "the start";
 
@@ -56,29 +57,12 @@ internal sealed class FrameLoop
 
         var next = run.NextFrame;
         var seconds = now.TotalSeconds;
-        GiveBackAfterWork(next.Busy);
+        heap.AfterFrame(seconds, Elapsed.TotalSeconds - seconds, next.Busy);
 
         // The run's clock has just been set to this loop's, so their times are one.
         var plan = Wakes.ForHost(next, new HostFacts(seconds, due, view.FrameRate, view.IsWatched, sound.SecondsLeft));
         (due, nextSlot, Why) = (plan.Wake.At, plan.NextSlot, plan.Wake.Source);
         return true;
-    }
-
-    /// <summary>
-    /// What a page's work frees, such as layouts, paths and small rasters, lies scattered through the C library's heap, which keeps
-    /// those pages resident. Once the work has come to rest, the heap hands them back.
-    /// </summary>
-    private void GiveBackAfterWork(bool busy)
-    {
-        if (busy)
-        {
-            busyFrames++;
-        }
-        else if (busyFrames >= 30)
-        {
-            busyFrames = 0;
-            giveBack();
-        }
     }
 
     /// <summary>

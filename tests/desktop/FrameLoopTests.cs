@@ -10,6 +10,7 @@ public sealed class FrameLoopTests : IDisposable
     private readonly StandInView view;
     private readonly StandInSound sound = new();
     private readonly Run run;
+    private readonly List<Thread> trims = [];
     private readonly FrameLoop loop;
 
     public FrameLoopTests()
@@ -18,6 +19,8 @@ public sealed class FrameLoopTests : IDisposable
         run = new Run(new HeadlessHost(new TestClock()), new DataFolder(folder.Location));
         loop = new FrameLoop(run, view, sound, events, clock, GiveBack);
     }
+
+    private Func<bool> Heap { get; set; } = () => true;
 
     public void Dispose()
     {
@@ -104,6 +107,44 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal([0, 1], sound.UpdatedBeforeFrame);
     }
 
+    [Theory]
+    [InlineData("hovering", 0.0002, 0)]
+    [InlineData("a page", 0.005, 1)]
+    [InlineData("two pages in a moment", 0.005, 1)]
+    [InlineData("two pages apart", 0.005, 2)]
+    [InlineData("two pages without the library", 0.005, 1)]
+    public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, int trimmed)
+    {
+        if (what.EndsWith("without the library", StringComparison.Ordinal))
+            Heap = () => false;
+
+        Settle();
+        Work(workPerFrame);
+        if (what.StartsWith("two", StringComparison.Ordinal))
+        {
+            clock.Pass(what.EndsWith("in a moment", StringComparison.Ordinal) ? 1 : 6);
+            Work(workPerFrame);
+        }
+
+        Assert.Equal(trimmed, trims.Count);
+        Assert.DoesNotContain(Thread.CurrentThread, trims);
+    }
+
+    /// <summary>Half a second of busy frames, as an opening page or a moving pointer makes, and then rest.</summary>
+    private void Work(double secondsPerFrame)
+    {
+        var node = Run.Stage.Root.Add(new Node("Mover"));
+        node.Animate().MoveXTo(100, 0.5f);
+        view.WorkSeconds = secondsPerFrame;
+        Poke();
+        while (run.NextFrame.Busy || node.X < 100)
+            loop.Step();
+        view.WorkSeconds = 0;
+
+        // Waiting on the task itself could run it on this thread.
+        Assert.True(SpinWait.SpinUntil(() => loop.Heap.Trimming?.IsCompleted ?? true, TimeSpan.FromSeconds(10)));
+    }
+
     /// <summary>A frame for what the test has just set up, as the input that would set it up brings one at once.</summary>
     private void Poke()
     {
@@ -119,8 +160,11 @@ public sealed class FrameLoopTests : IDisposable
         Assert.False(run.NextFrame.Busy);
     }
 
-    private static void GiveBack()
+    private bool GiveBack()
     {
+        lock (trims)
+            trims.Add(Thread.CurrentThread);
+        return Heap();
     }
 
     private sealed class Due(double at) : Component
