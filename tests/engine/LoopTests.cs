@@ -122,7 +122,13 @@ public sealed class LoopTests : IDisposable
     public void A_request_without_answer_times_out_on_the_clock_and_a_file_address_is_never_read()
     {
         run.Network.On("/mute", TestNetwork.NoAnswer);
-        var reply = run.Finish(Web.SendAsync(new WebCall("http://localhost/mute") { TimeoutSeconds = 2 }, CancellationToken.None));
+        var sent = Web.SendAsync(new WebCall("http://localhost/mute") { TimeoutSeconds = 2 }, CancellationToken.None);
+        run.Step(2);
+
+        // A host that sleeps wakes for the time limit alone.
+        Assert.Equal((false, "timer"), (run.NextFrame.Busy, run.NextFrame.Why));
+        Assert.Equal(2, run.NextFrame.At, 0.05);
+        var reply = run.Finish(sent);
         Assert.NotNull(reply.Error);
         Assert.Equal(2, Run.Clock.RealSeconds, 0.05);
 
@@ -218,6 +224,25 @@ public sealed class LoopTests : IDisposable
 
         run.Step();
         Assert.True(done);
+    }
+
+    [Fact]
+    public void A_reply_from_another_thread_wakes_a_host_that_sleeps_and_is_taken_in_the_next_frame()
+    {
+        var answer = new TaskCompletionSource<WebReply>();
+        run.Network.On("/late", (_, _) => answer.Task);
+        var sent = Web.SendAsync(new WebCall("http://localhost/late"), CancellationToken.None);
+        run.Step(3);
+        var wakes = 0;
+        Run.Scheduler.Wake = () => Interlocked.Increment(ref wakes);
+        Assert.False(run.NextFrame.Busy);
+
+        var other = new Thread(() => answer.SetResult(new WebReply(200, [])));
+        other.Start();
+        other.Join();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) > 0, TimeSpan.FromSeconds(10)));
+        run.Step();
+        Assert.True(sent.IsCompletedSuccessfully);
     }
 
     /// <summary>Updates every frame unless it is given a time.</summary>
