@@ -137,21 +137,21 @@ public sealed class LoopTests : IDisposable
     }
 
     [Theory]
-    [InlineData("nothing", false, false, double.PositiveInfinity)]
-    [InlineData("a component that never updates", false, false, double.PositiveInfinity)]
-    [InlineData("a component that is due", false, false, 1.5)]
-    [InlineData("a timer", false, false, 2)]
-    [InlineData("a tween that loops", false, true, double.PositiveInfinity)]
-    [InlineData("a tween that ends", true, false, 0)]
-    [InlineData("a component that updates", true, false, 0)]
-    [InlineData("a wait that polls", true, false, 0)]
-    [InlineData("a wait in game time", true, false, 0)]
-    [InlineData("a change in an update", false, false, 1.5)]
-    [InlineData("a change to the picture", true, false, 0)]
-    [InlineData("a tween that has just ended", true, false, 0)]
-    [InlineData("a press", true, false, 0)]
-    [InlineData("posted work", true, false, 0)]
-    public void The_run_says_when_it_next_needs_a_frame(string what, bool busy, bool ambient, double dueAfter)
+    [InlineData("nothing", false, false, double.PositiveInfinity, "nothing")]
+    [InlineData("a component that never updates", false, false, double.PositiveInfinity, "nothing")]
+    [InlineData("a component that is due", false, false, 1.5, "Due")]
+    [InlineData("a timer", false, false, 2, "timer")]
+    [InlineData("a tween that loops", false, true, double.PositiveInfinity, "nothing")]
+    [InlineData("a tween that ends", true, false, 0, "a tween that ends")]
+    [InlineData("a component that updates", true, false, 0, "Due")]
+    [InlineData("a wait that polls", true, false, 0, "work under way")]
+    [InlineData("a wait in game time", true, false, 0, "work under way")]
+    [InlineData("a change in an update", false, false, 1.5, "Due")]
+    [InlineData("a change to the picture", true, false, 0, "a change")]
+    [InlineData("a tween that has just ended", true, false, 0, "a tween that ends")]
+    [InlineData("a press", true, false, 0, "input")]
+    [InlineData("posted work", true, false, 0, "work under way")]
+    public void The_run_says_when_it_next_needs_a_frame_and_why(string what, bool busy, bool ambient, double dueAfter, string why)
     {
         var node = run.Add(new Node("Subject"));
         var start = Run.Clock.RealSeconds;
@@ -206,7 +206,7 @@ public sealed class LoopTests : IDisposable
 
         run.Step();
         var next = run.NextFrame;
-        Assert.Equal((busy, ambient), (next.Busy, next.Ambient));
+        Assert.Equal((busy, ambient, why), (next.Busy, next.Ambient, next.Why));
         Assert.Equal(dueAfter, busy ? 0 : next.At - start, 3);
     }
 
