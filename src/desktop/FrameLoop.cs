@@ -16,6 +16,7 @@ internal sealed class FrameLoop
     private TimeSpan previous;
     private double due;
     private double nextSlot;
+    private string why = "the start";
     private volatile bool stopping;
 
     public FrameLoop(Run run, IView view, ISoundOutput sound, IEventSource events, TimeProvider clock, Func<bool> giveBack)
@@ -27,11 +28,9 @@ internal sealed class FrameLoop
     }
 
     /// <summary>When the next frame is due, and what asked for it.</summary>
-    public Deadline Due => new(Why, due);
+    public Deadline Due => new(why, due);
 
     public HeapTrim Heap => heap;
-
-    private string Why { get; set; } = "the start";
 
     private TimeSpan Elapsed => clock.GetElapsedTime(start);
 
@@ -61,7 +60,7 @@ internal sealed class FrameLoop
 
         // The run's clock has just been set to this loop's, so their times are one.
         var plan = Wakes.ForHost(next, new HostFacts(seconds, due, view.FrameRate, view.IsWatched, sound.SecondsLeft));
-        (due, nextSlot, Why) = (plan.Wake.At, plan.NextSlot, plan.Wake.Source);
+        (due, nextSlot, why) = (plan.Wake.At, plan.NextSlot, plan.Wake.Source);
         return true;
     }
 
