@@ -1,86 +1,91 @@
-using System.Diagnostics;
-
 namespace Vorla.Desktop;
 
 /// <summary>
-/// Paces the run by the real clock, and steps it only when there is work: at the frame rate while something moves or waits,
-/// at the time that a timer is due, or on input or a wake. Between frames the thread sleeps on the window's events.
+/// Paces the run by the real clock, and steps it only when there is work; <see cref="Wakes"/> says when. Between frames the thread
+/// sleeps on the window's events.
 /// </summary>
 internal sealed class FrameLoop
 {
-    /// <summary>Decoration that loops for ever moves slowly: twinkles and wiggles look smooth enough at a quarter of the frames.</summary>
-    private const int AmbientFrameRate = 15;
-
-    /// <summary>About as many as a page's opening takes.</summary>
-    private const int FramesBetweenGivingBack = 30;
-
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Run run;
-    private readonly Window window;
-    private readonly SoundDevice sound;
-    private readonly EventPump events;
+    private readonly IView view;
+    private readonly ISoundOutput sound;
+    private readonly IEventSource events;
+    private readonly TimeProvider clock;
+    private readonly long start;
+    private readonly HeapTrim heap;
     private TimeSpan previous;
-    private TimeSpan due;
-    private TimeSpan nextSlot;
-    private int busyFrames;
+    private double due;
+    private double nextSlot;
+    private string why = "the start";
+    private volatile bool stopping;
 
-    public FrameLoop(Run run, Window window, SoundDevice sound)
+    public FrameLoop(Run run, IView view, ISoundOutput sound, IEventSource events, TimeProvider clock, Func<bool> giveBack)
     {
-        (this.run, this.window, this.sound) = (run, window, sound);
-        events = new EventPump(window, Run.Input);
+        (this.run, this.view, this.sound, this.events, this.clock) = (run, view, sound, events, clock);
+        start = clock.GetTimestamp();
+        heap = new HeapTrim(giveBack);
         Run.Scheduler.Wake = events.Wake;
     }
 
-    /// <summary>Waits for the next frame and plays it. False once the window has been closed.</summary>
+    /// <summary>When the next frame is due, and what asked for it.</summary>
+    public Deadline Due => new(why, due);
+
+    public HeapTrim Heap => heap;
+
+    private TimeSpan Elapsed => clock.GetElapsedTime(start);
+
+    /// <summary>Any thread may call it: the loop ends after the frame that it wakes for.</summary>
+    public void Stop()
+    {
+        stopping = true;
+        events.Wake();
+    }
+
+    /// <summary>Waits for the next frame and plays it. False once the window has been closed or the loop stopped.</summary>
     public bool Step()
     {
-        events.Pump(clock, until: due, soon: nextSlot);
-        if (events.Closed)
+        if (!Sleep() || stopping)
             return false;
 
-        var now = clock.Elapsed;
+        // Work that waited for a voice to end resumes in this very frame.
+        sound.Update();
+        var now = Elapsed;
         run.Frame(now - previous);
         previous = now;
-        window.Show(Run.Stage);
+        view.Show(Run.Stage);
 
         var next = run.NextFrame;
-        GiveBackAfterWork(next.Busy);
-        nextSlot = Paced(now, window.FrameRate);
-        var at = next.Busy ? nextSlot : Later(now, next.At - Run.Clock.RealSeconds);
+        var seconds = now.TotalSeconds;
+        heap.AfterFrame(seconds, Elapsed.TotalSeconds - seconds, next.Busy);
 
-        // While the player is elsewhere, decoration waits for them; timers, replies and countdowns go on.
-        if (next is { Busy: false, Ambient: true } && window.IsWatched)
-            at = Min(at, Paced(now, AmbientFrameRate));
-        due = Min(at, Later(now, sound.SecondsLeft));
+        // The run's clock has just been set to this loop's, so their times are one.
+        var plan = Wakes.ForHost(next, new HostFacts(seconds, due, view.FrameRate, view.IsWatched, sound.SecondsLeft));
+        (due, nextSlot, why) = (plan.Wake.At, plan.NextSlot, plan.Wake.Source);
         return true;
     }
 
     /// <summary>
-    /// What a page's work frees, such as layouts, paths and small rasters, lies scattered through the C library's heap, which keeps
-    /// those pages resident. Once the work has come to rest, the heap hands them back.
+    /// Handles events until the frame is due, or sooner when one of them deserves a frame: at once, or at the next slot that the
+    /// rate allows. False once the window is closed.
     /// </summary>
-    private void GiveBackAfterWork(bool busy)
+    private bool Sleep()
     {
-        if (busy)
+        var (until, urgent) = (due, false);
+        while (!stopping && events.Next(urgent ? 0 : until - Elapsed.TotalSeconds) is { } need)
         {
-            busyFrames++;
+            switch (need)
+            {
+                case Need.Close:
+                    return false;
+                case Need.Now:
+                    urgent = true;
+                    break;
+                case Need.NextSlot when nextSlot < until:
+                    until = nextSlot;
+                    break;
+            }
         }
-        else if (busyFrames >= FramesBetweenGivingBack)
-        {
-            busyFrames = 0;
-            NativeHeap.GiveBack();
-        }
-    }
 
-    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
-
-    private static TimeSpan Later(TimeSpan now, double seconds) =>
-        seconds < TimeSpan.MaxValue.TotalSeconds / 2 ? now + TimeSpan.FromSeconds(Math.Max(0, seconds)) : TimeSpan.MaxValue;
-
-    /// <summary>Counting from when the frame was due keeps the rate exact. A frame that input brought forward or a stall put off starts anew.</summary>
-    private TimeSpan Paced(TimeSpan now, int rate)
-    {
-        var period = TimeSpan.FromSeconds(1.0 / rate);
-        return (now >= due && now < due + period ? due : now) + period;
+        return true;
     }
 }

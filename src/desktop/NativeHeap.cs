@@ -18,33 +18,32 @@ internal static partial class NativeHeap
     private const string Library = "libc.so.6";
     private const int TrimThreshold = -1, MmapThreshold = -3, ArenaMax = -8;
 
+    // Looking for a library that is not there costs a search of the disk and an exception each time.
+    private static volatile bool missing;
+
     /// <summary>Call before anything large is allocated. Does nothing on a system without glibc.</summary>
     public static void Tune()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-
-        try
-        {
-            _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes) & mallopt(ArenaMax, MostHeaps);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
+        if (IsAvailable())
+            Try(static () => _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes) & mallopt(ArenaMax, MostHeaps));
     }
 
-    /// <summary>Hands back the pages that the heaps hold free.</summary>
-    public static void GiveBack()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
+    /// <summary>Hands back the pages that the heaps hold free. False on a system without glibc, where it never can.</summary>
+    public static bool GiveBack() => IsAvailable() && Try(static () => _ = malloc_trim(0));
 
+    private static bool IsAvailable() => OperatingSystem.IsLinux() && !missing;
+
+    private static bool Try(Action call)
+    {
         try
         {
-            _ = malloc_trim(0);
+            call();
+            return true;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
+            missing = true;
+            return false;
         }
     }
 

@@ -67,11 +67,9 @@ internal static class Program
         App.Start();
         warmUp.Finish(window).Forget();
 
-        var loop = new FrameLoop(run, window, host.Sound);
-        while (!signals.Received && loop.Step())
-        {
-            host.Sound.Update();
+        var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, NativeHeap.GiveBack);
+        signals.StopWith(loop.Stop);
+        while (loop.Step())
             server.ThrowIfFailed();
-        }
     }
 }

@@ -2,12 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Vorla.Desktop;
 
-/// <summary>Turns the system's requests to stop into a flag, so that the game saves as it does when its window is closed.</summary>
+/// <summary>
+/// Turns the system's requests to stop into a stop of the loop, so that the game saves as it does when its window is closed. The
+/// loop may be asleep, so the request wakes it.
+/// </summary>
 internal sealed class StopSignals : IDisposable
 {
     private readonly PosixSignalRegistration interrupt;
     private readonly PosixSignalRegistration terminate;
     private volatile bool received;
+    private volatile Action? stop;
 
     public StopSignals()
     {
@@ -15,7 +19,13 @@ internal sealed class StopSignals : IDisposable
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Receive);
     }
 
-    public bool Received => received;
+    /// <summary>Hands the requests to <paramref name="action"/> from now on, and at once one that came before.</summary>
+    public void StopWith(Action action)
+    {
+        stop = action;
+        if (received)
+            action();
+    }
 
     public void Dispose()
     {
@@ -23,5 +33,9 @@ internal sealed class StopSignals : IDisposable
         terminate.Dispose();
     }
 
-    private void Receive(PosixSignalContext signal) => signal.Cancel = received = true;
+    private void Receive(PosixSignalContext signal)
+    {
+        signal.Cancel = received = true;
+        stop?.Invoke();
+    }
 }

@@ -26,6 +26,7 @@ public sealed class Run : IDisposable
     private readonly Tweens tweens = new();
     private readonly Dictionary<Type, object> states = [];
     private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private readonly List<Deadline> deadlines = [];
     private long laidOutVersion;
 
     // R3 hands a subscriber's failure to one process-wide handler, which would only print it.
@@ -46,6 +47,9 @@ public sealed class Run : IDisposable
 
     /// <summary>When the host should step the next frame, as the latest one left things.</summary>
     public NextFrame NextFrame { get; private set; } = NextFrame.Now;
+
+    /// <summary>Every deadline that the latest frame left, by its source.</summary>
+    public IReadOnlyList<Deadline> Deadlines => deadlines;
 
     public static IHost Host => Current.host;
     public static DataFolder Data => Current.data;
@@ -92,9 +96,6 @@ public sealed class Run : IDisposable
         clock.Advance(elapsed);
         scheduler.Resume();
 
-        // A change from input, timers, resumed work, the end of the frame or the host between frames may set off more in the
-        // components, so the next frame comes at once. What the components' updates change they show themselves, and what
-        // the tweens change is theirs to answer for until they end.
         var changed = stage.Version != laidOutVersion;
         stage.Update();
         var tweenEnded = tweens.Advance(clock.Delta);
@@ -105,11 +106,16 @@ public sealed class Run : IDisposable
         laidOutVersion = stage.Version;
         preferences.SaveInBackground();
 
+        deadlines.Clear();
+        clock.AddDeadlines(deadlines);
+        stage.AddDeadlines(deadlines);
+        var earliest = Deadline.None;
+        foreach (var deadline in deadlines)
+            earliest = earliest.Earlier(deadline);
+
         var (ending, looping) = tweens.Playing();
-        var due = Math.Min(clock.NextDue(), stage.NextUpdate());
-        NextFrame = hadInput || changed || ending || tweenEnded || scheduler.IsBusy || preferences.IsUnsaved || due <= clock.RealSeconds
-            ? NextFrame.Now
-            : new NextFrame(Busy: false, Ambient: looping, At: due);
+        var facts = new FrameFacts(hadInput, changed, ending || tweenEnded, scheduler.IsBusy, preferences.IsUnsaved, looping);
+        NextFrame = Wakes.AfterFrame(facts, earliest, clock.RealSeconds);
     }
 
     public void Dispose()

@@ -122,7 +122,13 @@ public sealed class LoopTests : IDisposable
     public void A_request_without_answer_times_out_on_the_clock_and_a_file_address_is_never_read()
     {
         run.Network.On("/mute", TestNetwork.NoAnswer);
-        var reply = run.Finish(Web.SendAsync(new WebCall("http://localhost/mute") { TimeoutSeconds = 2 }, CancellationToken.None));
+        var sent = Web.SendAsync(new WebCall("http://localhost/mute") { TimeoutSeconds = 2 }, CancellationToken.None);
+        run.Step(2);
+
+        // A host that sleeps wakes for the time limit alone.
+        Assert.Equal((false, "timer"), (run.NextFrame.Busy, run.NextFrame.Why));
+        Assert.Equal(2, run.NextFrame.At, 0.05);
+        var reply = run.Finish(sent);
         Assert.NotNull(reply.Error);
         Assert.Equal(2, Run.Clock.RealSeconds, 0.05);
 
@@ -131,21 +137,21 @@ public sealed class LoopTests : IDisposable
     }
 
     [Theory]
-    [InlineData("nothing", false, false, double.PositiveInfinity)]
-    [InlineData("a component that never updates", false, false, double.PositiveInfinity)]
-    [InlineData("a component that is due", false, false, 1.5)]
-    [InlineData("a timer", false, false, 2)]
-    [InlineData("a tween that loops", false, true, double.PositiveInfinity)]
-    [InlineData("a tween that ends", true, false, 0)]
-    [InlineData("a component that updates", true, false, 0)]
-    [InlineData("a wait that polls", true, false, 0)]
-    [InlineData("a wait in game time", true, false, 0)]
-    [InlineData("a change in an update", false, false, 1.5)]
-    [InlineData("a change to the picture", true, false, 0)]
-    [InlineData("a tween that has just ended", true, false, 0)]
-    [InlineData("a press", true, false, 0)]
-    [InlineData("posted work", true, false, 0)]
-    public void The_run_says_when_it_next_needs_a_frame(string what, bool busy, bool ambient, double dueAfter)
+    [InlineData("nothing", false, false, double.PositiveInfinity, "nothing")]
+    [InlineData("a component that never updates", false, false, double.PositiveInfinity, "nothing")]
+    [InlineData("a component that is due", false, false, 1.5, "Due")]
+    [InlineData("a timer", false, false, 2, "timer")]
+    [InlineData("a tween that loops", false, true, double.PositiveInfinity, "nothing")]
+    [InlineData("a tween that ends", true, false, 0, "a tween that ends")]
+    [InlineData("a component that updates", true, false, 0, "Due")]
+    [InlineData("a wait that polls", true, false, 0, "work under way")]
+    [InlineData("a wait in game time", true, false, 0, "work under way")]
+    [InlineData("a change in an update", false, false, 1.5, "Due")]
+    [InlineData("a change to the picture", true, false, 0, "a change")]
+    [InlineData("a tween that has just ended", true, false, 0, "a tween that ends")]
+    [InlineData("a press", true, false, 0, "input")]
+    [InlineData("posted work", true, false, 0, "work under way")]
+    public void The_run_says_when_it_next_needs_a_frame_and_why(string what, bool busy, bool ambient, double dueAfter, string why)
     {
         var node = run.Add(new Node("Subject"));
         var start = Run.Clock.RealSeconds;
@@ -200,7 +206,7 @@ public sealed class LoopTests : IDisposable
 
         run.Step();
         var next = run.NextFrame;
-        Assert.Equal((busy, ambient), (next.Busy, next.Ambient));
+        Assert.Equal((busy, ambient, why), (next.Busy, next.Ambient, next.Why));
         Assert.Equal(dueAfter, busy ? 0 : next.At - start, 3);
     }
 
@@ -218,6 +224,25 @@ public sealed class LoopTests : IDisposable
 
         run.Step();
         Assert.True(done);
+    }
+
+    [Fact]
+    public void A_reply_from_another_thread_wakes_a_host_that_sleeps_and_is_taken_in_the_next_frame()
+    {
+        var answer = new TaskCompletionSource<WebReply>();
+        run.Network.On("/late", (_, _) => answer.Task);
+        var sent = Web.SendAsync(new WebCall("http://localhost/late"), CancellationToken.None);
+        run.Step(3);
+        var wakes = 0;
+        Run.Scheduler.Wake = () => Interlocked.Increment(ref wakes);
+        Assert.False(run.NextFrame.Busy);
+
+        var other = new Thread(() => answer.SetResult(new WebReply(200, [])));
+        other.Start();
+        other.Join();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) > 0, TimeSpan.FromSeconds(10)));
+        run.Step();
+        Assert.True(sent.IsCompletedSuccessfully);
     }
 
     /// <summary>Updates every frame unless it is given a time.</summary>

@@ -37,6 +37,23 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_raster_is_kept_while_it_is_on_screen_though_it_was_not_painted_again()
+    {
+        var backdrop = run.Add(new Node("Backdrop") { Size = Stage.PageSize }.With(new Image(Drawing.Named("scenery/menu")))).Get<Image>()!;
+        using var cache = new RasterCache(1);
+        var painted = cache.Get(backdrop.Sprite!, Stage.PageSize);
+        cache.Trim([backdrop]);
+
+        // Only copied in this picture, as when something in front of it changed.
+        cache.Trim([backdrop]);
+        Assert.Same(painted, cache.Get(backdrop.Sprite!, Stage.PageSize));
+
+        cache.Trim([backdrop]);
+        cache.Trim([]);
+        Assert.NotSame(painted, cache.Get(backdrop.Sprite!, Stage.PageSize));
+    }
+
+    [Fact]
     public void Only_what_changed_is_redrawn()
     {
         run.Add(new Image(new Shape(Color.Black)).Filling());

@@ -1,3 +1,5 @@
+using Vorla.Solitaire;
+
 namespace Vorla.Tests;
 
 /// <summary>A host that sleeps between frames steps the game only when it asks; left alone, it asks for little.</summary>
@@ -19,6 +21,10 @@ public class RestTests
         Assert.InRange(Busy(game, 600), 0, 10);
         Assert.Equal((0, 0), (Ambient(game, 60), Run.Scheduler.PendingWaits));
         Assert.InRange(game.NextFrame.At - Run.Clock.RealSeconds, 0, 1);
+
+        // The board's own clock says when it next shows another second; a timer elsewhere that ticks as often must not stand in for it.
+        var clock = Assert.Single(game.Deadlines, deadline => deadline.Source == nameof(CountTime));
+        Assert.InRange(clock.At - Run.Clock.RealSeconds, 0, 1);
     }
 
     private static int Busy(TestRun game, int frames) => Count(game, frames, next => next.Busy);

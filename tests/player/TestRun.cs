@@ -44,6 +44,9 @@ public partial class TestRun : IDisposable
     /// <summary>When a host that sleeps between frames would step the next one.</summary>
     public NextFrame NextFrame => run.NextFrame;
 
+    /// <summary>What the latest frame left due, by its source.</summary>
+    public IReadOnlyList<Deadline> Deadlines => run.Deadlines;
+
     public IEnumerable<string> Errors => Log.Where(entry => entry.Kind == LogKind.Error).Select(entry => entry.Message);
 
     /// <summary>Makes this the run that singletons answer for, in a test that drives several. Stepping does it too.</summary>

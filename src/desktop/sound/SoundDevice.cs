@@ -1,7 +1,7 @@
 namespace Vorla.Desktop;
 
 /// <summary>The system's sound output, which mixes one stream for each voice. Without one, every voice ends at once and unheard.</summary>
-internal sealed class SoundDevice : ISoundDevice, IDisposable
+internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
 {
     /// <summary>
     /// An open device wakes its thread for every buffer, silent or not, which costs a game left alone more than its frames do. So

@@ -1,67 +1,32 @@
-using System.Diagnostics;
 using static SDL.SDL_EventType;
 
 namespace Vorla.Desktop;
 
 /// <summary>Passes the system's events to the window and the run. The first finger arrives as the primary mouse button.</summary>
-internal sealed unsafe class EventPump(Window window, Input input)
+internal sealed unsafe class EventPump(Window window, Input input) : IEventSource
 {
-    private int wakePending;
+    private readonly Waker waker = new();
 
-    private enum Need
+    public void Wake() => waker.Wake();
+
+    public Need? Next(double seconds)
     {
-        None,
-        NextSlot,
-        Now,
-    }
-
-    public bool Closed { get; private set; }
-
-    /// <summary>Any thread may call it: brings the next frame forward to now. Wakes that come while one is pending add nothing.</summary>
-    public void Wake()
-    {
-        if (Interlocked.Exchange(ref wakePending, 1) != 0)
-            return;
-
-        var wake = new SDL_Event { type = (uint)SDL_EVENT_USER };
-        SDL_PushEvent(&wake);
-    }
-
-    /// <summary>
-    /// Handles events until the given time, or sooner when one of them deserves a frame: at once, or for what comes in floods such
-    /// as motion, at the next frame that the rate allows.
-    /// </summary>
-    public void Pump(Stopwatch clock, TimeSpan until, TimeSpan soon)
-    {
-        var urgent = false;
         SDL_Event next;
-        while (SDL_WaitEventTimeout(&next, urgent ? 0 : Timeout(until - clock.Elapsed)))
-        {
-            switch (Handle(next))
-            {
-                case Need.Now:
-                    urgent = true;
-                    break;
-                case Need.NextSlot when soon < until:
-                    until = soon;
-                    break;
-            }
-        }
+        return SDL_WaitEventTimeout(&next, Timeout(seconds)) ? Handle(next) : null;
     }
 
     /// <summary>Milliseconds, or -1 to wait for as long as it takes.</summary>
-    private static int Timeout(TimeSpan left) =>
-        left.TotalMilliseconds >= int.MaxValue ? -1 : Math.Max(0, (int)Math.Ceiling(left.TotalMilliseconds));
+    private static int Timeout(double seconds) =>
+        seconds * 1000 >= int.MaxValue ? -1 : Math.Max(0, (int)Math.Ceiling(seconds * 1000));
 
     private Need Handle(in SDL_Event next)
     {
         switch (next.Type)
         {
             case SDL_EVENT_QUIT:
-                Closed = true;
-                return Need.Now;
+                return Need.Close;
             case SDL_EVENT_USER:
-                Volatile.Write(ref wakePending, 0);
+                waker.Arrived();
                 return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.Press(window.ToPage(next.button.x, next.button.y));

@@ -49,17 +49,13 @@ public sealed class Clock : TimeProvider
         timers.RemoveAll(static timer => timer.Unlist());
     }
 
-    /// <summary>The real seconds at which the earliest timer is due, or infinity.</summary>
-    internal double NextDue()
+    internal void AddDeadlines(List<Deadline> deadlines)
     {
-        var next = double.PositiveInfinity;
         foreach (var timer in timers)
         {
             if (timer.Due is { } due)
-                next = Math.Min(next, due.TotalSeconds);
+                deadlines.Add(new Deadline("timer", due.TotalSeconds));
         }
-
-        return next;
     }
 
     private sealed class FrameTimer(Clock clock, Action callback) : ITimer

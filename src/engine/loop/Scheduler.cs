@@ -53,9 +53,13 @@ public sealed class Scheduler : SynchronizationContext
             Task.WaitAny(task);
     }
 
-    internal Task WaitFor(Func<bool> condition, CancellationToken owner)
+    /// <param name="bringsFrames">
+    /// False for a condition that something else announces, with <see cref="RequestFrame"/> or a timer: then it is tested in each
+    /// frame but asks for none, and the loop may sleep meanwhile.
+    /// </param>
+    internal Task WaitFor(Func<bool> condition, CancellationToken owner, bool bringsFrames = true)
     {
-        var waiter = new Waiter(condition, owner);
+        var waiter = new Waiter(condition, owner) { BringsFrames = bringsFrames };
         waiters.Add(waiter);
         return waiter.Task;
     }
@@ -79,12 +83,14 @@ public sealed class Scheduler : SynchronizationContext
         IsBusy |= endOfFrame.Count > 0;
         while (endOfFrame.TryDequeue(out var action))
             Run.Log.Guard(action);
-        IsBusy |= waiters.Count > 0 || offloaded.Count > 0 || !posted.IsEmpty;
+        IsBusy |= waiters.Exists(static waiter => waiter.BringsFrames) || offloaded.Count > 0 || !posted.IsEmpty;
     }
 
     /// <summary>Polls its owner too, so that cancelled work unwinds here and never in the middle of whatever destroyed the owner.</summary>
     private sealed class Waiter(Func<bool> condition, CancellationToken owner) : TaskCompletionSource
     {
+        public bool BringsFrames { get; init; }
+
         public void Poll()
         {
             try

@@ -24,6 +24,17 @@ public static class Wait
         return met;
     }
 
+    /// <summary>
+    /// Like <see cref="Until"/>, for a condition that whatever makes it true announces with <see cref="Scheduler.RequestFrame"/> or a
+    /// timer of the run's clock: it is tested in each frame, but brings none, so the loop sleeps while it waits.
+    /// </summary>
+    internal static Task UntilAnnounced(Func<bool> condition, CancellationToken owner)
+    {
+        if (owner.IsCancellationRequested)
+            return Task.FromCanceled(owner);
+        return condition() ? Task.CompletedTask : Run.Scheduler.WaitFor(condition, owner, bringsFrames: false);
+    }
+
     /// <summary>Seconds of game time.</summary>
     public static Task Seconds(float seconds, CancellationToken owner)
     {

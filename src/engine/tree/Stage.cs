@@ -67,27 +67,28 @@ public sealed class Stage
         updating.RemoveAll(static component => !(component.IsListedForUpdate = component.IsRunning));
     }
 
-    /// <summary>The earliest of the running components' <see cref="Component.NextUpdate"/>.</summary>
-    internal double NextUpdate()
+    /// <summary>When each running component that is not due every frame asks for its next update, by its type.</summary>
+    internal void AddDeadlines(List<Deadline> deadlines)
     {
-        var next = double.PositiveInfinity;
         foreach (var component in updating)
         {
             if (!component.IsRunning)
                 continue;
 
+            double due;
             try
             {
-                next = Math.Min(next, component.UpdateDue);
+                due = component.UpdateDue;
             }
             catch (Exception error)
             {
                 Run.Log.Error(error);
-                next = 0;
+                due = 0;
             }
-        }
 
-        return next;
+            if (due < double.PositiveInfinity)
+                deadlines.Add(new Deadline(component.GetType().Name, due));
+        }
     }
 
     internal void Layout()

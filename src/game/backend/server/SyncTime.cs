@@ -14,7 +14,10 @@ public sealed class SyncTime
     public long NowStamp => Utility.DateTimeToUnixTimeStamp(Now);
 
     /// <summary>The real seconds of the run's clock at which this clock next shows another whole second.</summary>
-    public double NextSecond => m_RecordTime.syncLocalTime + (NowStamp + 1 - Utility.DateTimeToUnixTimeStamp(m_RecordTime.syncTime));
+    public double NextSecond => WhenShows(NowStamp + 1);
+
+    /// <summary>The real seconds of the run's clock at which this clock shows the given second: what a countdown gives as its deadline.</summary>
+    public double WhenShows(long stamp) => m_RecordTime.syncLocalTime + (stamp - Utility.DateTimeToUnixTimeStamp(m_RecordTime.syncTime));
 
     public DateTime Today => Now.Date;
 

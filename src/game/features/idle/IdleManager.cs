@@ -29,7 +29,7 @@ public sealed class IdleManager(TopBar topBar) : UIBase
 
     /// <summary>When the store fills up.</summary>
     protected override double NextUpdate =>
-        IdleData.Instance.IsFull ? Never : ServerManager.ServerTime.NextSecond + IdleData.Instance.SecondsToFull - 1;
+        IdleData.Instance.IsFull ? Never : ServerManager.ServerTime.WhenShows(ServerManager.ServerTime.NowStamp + IdleData.Instance.SecondsToFull);
 
     protected override void OnUpdate()
     {

@@ -72,8 +72,10 @@ public sealed partial class UILeaderBoard : UIMainTabPage
             if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })
                 return Never;
 
-            var now = ServerManager.ServerTime.NowStamp;
-            return drawTime > now ? ServerManager.ServerTime.NextSecond + (drawTime - now) % TimeSpan.SecondsPerMinute : Never;
+            // Whole minutes are shown, so they drop at the first second short of one; within the last, the draw itself is next.
+            var minutes = (drawTime - ServerManager.ServerTime.NowStamp) / TimeSpan.SecondsPerMinute;
+            return drawTime <= ServerManager.ServerTime.NowStamp ? Never
+                : ServerManager.ServerTime.WhenShows(minutes > 0 ? drawTime - minutes * TimeSpan.SecondsPerMinute + 1 : drawTime);
         }
     }
 

@@ -1,0 +1,176 @@
+using Vorla.Desktop;
+
+namespace Vorla.Tests;
+
+public sealed class FrameLoopTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HandClock clock = new();
+    private readonly ScriptedEvents events;
+    private readonly StandInView view;
+    private readonly StandInSound sound = new();
+    private readonly Run run;
+    private readonly List<Thread> trims = [];
+    private readonly FrameLoop loop;
+
+    public FrameLoopTests()
+    {
+        (events, view) = (new ScriptedEvents(clock), new StandInView(clock));
+        run = new Run(new HeadlessHost(new TestClock()), new DataFolder(folder.Location));
+        loop = new FrameLoop(run, view, sound, events, clock, GiveBack);
+    }
+
+    private Func<bool> Heap { get; set; } = () => true;
+
+    public void Dispose()
+    {
+        run.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("a timer", 2, "timer")]
+    [InlineData("a component that is due", 1.5, nameof(Due))]
+    [InlineData("motion", 1 / 60.0, "a tween that ends")]
+    [InlineData("decoration in view", 1 / 15.0, "decoration")]
+    [InlineData("decoration and a timer, out of view", 2, "timer")]
+    [InlineData("a voice that ends", 0.5, "sound")]
+    public void The_loop_sleeps_until_the_earliest_reason_and_steps_then(string what, double after, string why)
+    {
+        var node = Run.Stage.Root.Add(new Node("Subject"));
+        Settle();
+        var start = clock.Now.TotalSeconds;
+        switch (what)
+        {
+            case "a timer":
+                Run.Clock.CreateTimer(_ => { }, null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
+                break;
+            case "a component that is due":
+                node.Attach(new Due(start + 1.5));
+                break;
+            case "motion":
+                node.Animate().MoveXTo(100, 1);
+                break;
+            case "decoration in view":
+                node.Animate().MoveXTo(100, 1).Then().MoveXTo(0, 1).Loop();
+                break;
+            case "decoration and a timer, out of view":
+                view.IsWatched = false;
+                node.Animate().MoveXTo(100, 1).Then().MoveXTo(0, 1).Loop();
+                Run.Clock.CreateTimer(_ => { }, null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
+                break;
+            case "a voice that ends":
+                sound.SecondsLeft = 0.5;
+                break;
+        }
+
+        Poke();
+        while (loop.Due.Source == "a change")
+            loop.Step();
+        Assert.Equal((why, Math.Round(start + after, 4)), (loop.Due.Source, Math.Round(loop.Due.At, 4)));
+        Assert.True(loop.Step());
+        Assert.Equal(start + after, clock.Now.TotalSeconds, 4);
+    }
+
+    [Fact]
+    public void A_stop_or_work_from_another_thread_wakes_the_loop_from_the_deepest_sleep()
+    {
+        Settle();
+        var (done, scheduler) = (false, Run.Scheduler);
+        events.At(5, () => RunElsewhere(() => scheduler.Post(_ => done = true, null)));
+        Assert.True(loop.Step());
+        Assert.True(done);
+        Assert.Equal(5, clock.Now.TotalSeconds);
+
+        Settle();
+        events.At(9, () => RunElsewhere(loop.Stop));
+        Assert.False(loop.Step());
+        Assert.Equal(9, clock.Now.TotalSeconds);
+
+        void RunElsewhere(Action act)
+        {
+            var other = new Thread(() => act());
+            other.Start();
+            other.Join();
+        }
+    }
+
+    [Fact]
+    public void The_sound_is_looked_after_before_each_frame()
+    {
+        events.At(1, Need.Now);
+        events.At(2, Need.Close);
+        while (loop.Step())
+        {
+        }
+
+        Assert.Equal([0, 1], sound.UpdatedBeforeFrame);
+    }
+
+    [Theory]
+    [InlineData("hovering", 0.0002, 0)]
+    [InlineData("a page", 0.005, 1)]
+    [InlineData("two pages in a moment", 0.005, 1)]
+    [InlineData("two pages apart", 0.005, 2)]
+    [InlineData("two pages without the library", 0.005, 1)]
+    public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, int trimmed)
+    {
+        if (what.EndsWith("without the library", StringComparison.Ordinal))
+            Heap = () => false;
+
+        Settle();
+        Work(workPerFrame);
+        if (what.StartsWith("two", StringComparison.Ordinal))
+        {
+            clock.Pass(what.EndsWith("in a moment", StringComparison.Ordinal) ? 1 : 6);
+            Work(workPerFrame);
+        }
+
+        Assert.Equal(trimmed, trims.Count);
+        Assert.DoesNotContain(Thread.CurrentThread, trims);
+    }
+
+    /// <summary>Half a second of busy frames, as an opening page or a moving pointer makes, and then rest.</summary>
+    private void Work(double secondsPerFrame)
+    {
+        var node = Run.Stage.Root.Add(new Node("Mover"));
+        node.Animate().MoveXTo(100, 0.5f);
+        view.WorkSeconds = secondsPerFrame;
+        Poke();
+        while (run.NextFrame.Busy || node.X < 100)
+            loop.Step();
+        view.WorkSeconds = 0;
+
+        // Waiting on the task itself could run it on this thread.
+        Assert.True(SpinWait.SpinUntil(() => loop.Heap.Trimming?.IsCompleted ?? true, TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>A frame for what the test has just set up, as the input that would set it up brings one at once.</summary>
+    private void Poke()
+    {
+        events.At(clock.Now.TotalSeconds, Need.Now);
+        Assert.True(loop.Step());
+    }
+
+    /// <summary>Steps until nothing more is due.</summary>
+    private void Settle()
+    {
+        for (var frame = 0; frame < 10 && run.NextFrame.Busy; frame++)
+            loop.Step();
+        Assert.False(run.NextFrame.Busy);
+    }
+
+    private bool GiveBack()
+    {
+        lock (trims)
+            trims.Add(Thread.CurrentThread);
+        return Heap();
+    }
+
+    private sealed class Due(double at) : Component
+    {
+        protected override double NextUpdate => at;
+
+        protected override void OnUpdate() { }
+    }
+}
