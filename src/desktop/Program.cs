@@ -65,6 +65,7 @@ internal static class Program
         Run.Provide(groundwork.Settings.Game with { Server = server.Start(Run.Log) });
         Run.Provide(groundwork.Settings.Sdk);
         App.Start();
+        host.Sound.Prepare();
         warmUp.Finish(window).Forget();
 
         var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, NativeHeap.GiveBack);

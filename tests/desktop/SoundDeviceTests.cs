@@ -99,6 +99,23 @@ public sealed class SoundDeviceTests : IDisposable
     }
 
     /// <summary>Lets time pass on the device as the loop would: waking for each of its deadlines.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sound_system_started_ahead_serves_the_first_sound_and_a_refusal_ahead_counts_as_one(bool systemRefuses)
+    {
+        audio.RefusesStart = systemRefuses;
+        device.Prepare();
+        device.Prepare();
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal((1, systemRefuses ? 0 : 1, systemRefuses ? 1 : 0), (audio.Starts, audio.Opens, Refusals));
+
+        audio.RefusesStart = false;
+        Pass(5);
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Assert.Equal((systemRefuses ? 2 : 1, 1), (audio.Starts, audio.Opens));
+    }
+
     private void Pass(double seconds)
     {
         for (var end = audio.Now + seconds; audio.Now < end - 1e-9;)

@@ -45,6 +45,21 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
         return voice;
     }
 
+    /// <summary>
+    /// Starts the sound system before the first sound, on the main thread as SDL asks. A sound server may take some 25 ms to answer,
+    /// which the loading page hides and a page's entrance would not.
+    /// </summary>
+    public void Prepare()
+    {
+        if (started || refusedAt is not null)
+            return;
+
+        var refusal = output.Start();
+        started = refusal is null;
+        if (!started)
+            Refused(refusal!);
+    }
+
     /// <summary>Call on the loop's thread, at least once a frame and at the latest after <see cref="SecondsLeft"/>.</summary>
     public void Update()
     {
