@@ -13,7 +13,10 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
     public string Token => fields.GetValueOrDefault(Wire.TokenField).ToString();
 
     /// <summary>Unix seconds, by the client's clock, when the form was signed.</summary>
-    public long SignedAt => Int(Wire.TimeField);
+    public long SignedAt =>
+        long.TryParse(Text(Wire.TimeField), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var time)
+            ? time
+            : throw Refusal.BadField(Wire.TimeField);
 
     /// <summary>
     /// Names this form sent to that path. The digest is no name: it leaves out the path, and values run together in it, so two
@@ -51,7 +54,7 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
         if (!CryptographicOperations.FixedTimeEquals(expected, given))
             throw new Refusal(ReplyCode.BadDigest, "The digest does not match.");
 
-        Int(Wire.TimeField);
+        _ = SignedAt;
         Int(Wire.VersionField);
     }
 

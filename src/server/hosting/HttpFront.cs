@@ -15,7 +15,7 @@ internal sealed class HttpFront(Dispatcher dispatcher, ServerOptions options) : 
         var (request, response) = (context.Request, context.Response);
         if (HttpMethods.IsGet(request.Method) && request.Path == Endpoints.Now)
         {
-            var time = new ServerTimeResponse { CurrentTime = (int)options.Clock.GetUtcNow().ToUnixTimeSeconds() };
+            var time = new ServerTimeResponse { CurrentTime = options.Clock.GetUtcNow().ToUnixTimeSeconds() };
             await Send(response, "application/json", WireJson.Write(time));
         }
         else if (HttpMethods.IsPost(request.Method)

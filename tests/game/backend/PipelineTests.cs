@@ -70,14 +70,19 @@ public class PipelineTests
         Assert.False(UIBlock.IsShowing);
     }
 
-    [Fact]
-    public void The_clock_goes_by_the_server_and_falls_back_to_the_device()
+    [Theory]
+    [InlineData(1_700_000_000)]
+    [InlineData(2_200_000_000)]
+    public void The_clock_goes_by_the_server_past_2038_and_falls_back_to_the_device(long serverTime)
     {
         using var game = new TestGame { AllowsErrors = true };
-        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""), times: 1);
+        game.Network.On(Endpoints.Now, TestNetwork.Body($$"""{"CurrentTime":{{serverTime}}}"""), times: 1);
+        game.Network.On(Endpoints.Feedback, TestNetwork.Envelope(0));
         game.Finish(ServerManager.Initialize());
         game.Skip(TimeSpan.FromHours(3));
-        Assert.Equal(1_700_010_800, ServerManager.ServerTime.NowStamp);
+        Assert.Equal(serverTime + 10_800, ServerManager.ServerTime.NowStamp);
+        game.Finish(ServerManager.FeedbackAsync("hello"));
+        Assert.Contains($"&t={serverTime + 10_800}&", game.Network.Calls[^1].Form);
 
         game.Network.On(Endpoints.Now, TestNetwork.Refused);
         game.Finish(ServerManager.Initialize());

@@ -11,10 +11,11 @@ public sealed class SyncTime
 
     public DateTime Now => m_RecordTime.syncTime.AddSeconds(Run.Clock.RealSeconds - m_RecordTime.syncLocalTime);
 
-    public long NowStamp => Utility.DateTimeToUnixTimeStamp(Now);
+    /// <summary>In 64 bits, which outlast 2038.</summary>
+    public long NowStamp => DateTimeToUnixTime(Now);
 
     /// <summary>The real seconds of the run's clock at which this clock next shows another whole second.</summary>
-    public double NextSecond => m_RecordTime.syncLocalTime + (NowStamp + 1 - Utility.DateTimeToUnixTimeStamp(m_RecordTime.syncTime));
+    public double NextSecond => m_RecordTime.syncLocalTime + (NowStamp + 1 - DateTimeToUnixTime(m_RecordTime.syncTime));
 
     public DateTime Today => Now.Date;
 
@@ -26,7 +27,7 @@ public sealed class SyncTime
 
     public void SyncServerTime(ServerTimeResponse reply)
     {
-        m_RecordTime = new RecordTime(Run.Clock.RealSeconds, Utility.UnixTimeStampToDateTime(reply.CurrentTime));
+        m_RecordTime = new RecordTime(Run.Clock.RealSeconds, Utility.Epoch.AddSeconds(reply.CurrentTime));
         Run.Log.Info(string.Create(CultureInfo.InvariantCulture, $"SeverTime {m_RecordTime.syncTime} {reply.CurrentTime}"));
     }
 
