@@ -90,6 +90,22 @@ public class PipelineTests
     }
 
     [Fact]
+    public void A_clock_set_back_holds_no_call_that_changes_a_balance_for_longer_than_a_second()
+    {
+        using var game = new TestGame();
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700003600}"""), times: 1);
+        game.Network.On(Endpoints.AddEnergy, TestNetwork.Envelope(0));
+        game.Finish(ServerManager.PostDataAsync(Endpoints.AddEnergy, new GameAddSPRequest(), false));
+
+        // The server was an hour behind the last clock.
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""));
+        game.Finish(ServerManager.Initialize());
+        var buy = ServerManager.PostDataAsync(Endpoints.AddEnergy, new GameAddSPRequest(), false);
+        game.WaitUntil(() => buy.IsCompleted, seconds: 1);
+        Assert.Contains("&t=1700000000&", game.Network.Calls[^1].Form);
+    }
+
+    [Fact]
     public void The_real_client_gets_data_from_every_endpoint_and_logs_no_secret()
     {
         using var game = TestGame.AtHome(new() { StartingCents = 5000, StartingCoins = 5000, UndoTaskGoal = 1 });

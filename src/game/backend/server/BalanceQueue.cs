@@ -14,7 +14,9 @@ internal sealed class BalanceQueue
     ];
 
     private Task latest = Task.CompletedTask;
-    private long lastSecond;
+
+    // A second of the clock that signed last: another clock, set since, may show an earlier one for as long as it was set back.
+    private (SyncTime Clock, long Second)? lastSigned;
 
     /// <summary>Dispose the turn when the call has ended. Any other call gets none and need not wait.</summary>
     public static async Task<IDisposable?> AwaitTurn(string api)
@@ -26,8 +28,9 @@ internal sealed class BalanceQueue
         (var before, queue.latest) = (queue.latest, ended.Task);
         try
         {
-            await Wait.Until(() => before.IsCompleted && ServerManager.ServerTime.NowStamp > queue.lastSecond, LoginSession.Lifetime);
-            queue.lastSecond = ServerManager.ServerTime.NowStamp;
+            await Wait.Until(() => before.IsCompleted && queue.IsLaterSecond(ServerManager.ServerTime), LoginSession.Lifetime);
+            var clock = ServerManager.ServerTime;
+            queue.lastSigned = (clock, clock.NowStamp);
             return Disposable.Create(ended.SetResult);
         }
         catch (OperationCanceledException)
@@ -36,4 +39,6 @@ internal sealed class BalanceQueue
             throw;
         }
     }
+
+    private bool IsLaterSecond(SyncTime clock) => lastSigned is not { } last || last.Clock != clock || clock.NowStamp > last.Second;
 }
