@@ -50,12 +50,19 @@ public class DatabaseTests
 
         using var rig = new ServerRig(dataDir: folder);
         var formsKept = Scalar(folder, "SELECT count(*) FROM forms");
-        Assert.Equal((3, counts, forms.Length > 0 ? 1L : 0L), (Version(folder), Counts(folder), formsKept));
+        Assert.Equal((4, counts, forms.Length > 0 ? 1L : 0L), (Version(folder), Counts(folder), formsKept));
         var ann = new FormClient(rig) { Token = "token-of-Ann" };
         Assert.Equal(1234, ann.Balances.Coins);
         Assert.Equal("GIFT-CODE", Assert.Single(ann.Get<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord)).key);
         ann = rig.Login();
         Assert.Equal(1234, ann.Balances.Coins);
+
+        // The forms remembered so far were known by names that no longer count: every form signed until then stays spent.
+        if (forms.Length > 0)
+        {
+            var (_, body) = FormClient.Send(rig.Server.BaseUrl + Endpoints.SignReward, ann.Sign(null, lastSigned));
+            Assert.Equal(ReplyCode.TokenInvalid, WireJson.Read<ServerResponse<EmptyResponse>>(Wire.DecodeReply(body))!.code);
+        }
 
         Assert.Equal(ReplyCode.Ok, ann.Code(Endpoints.SignReward));
         Assert.Empty(rig.Errors);

@@ -24,7 +24,7 @@ internal sealed class HttpFront(Dispatcher dispatcher, ServerOptions options) : 
             && Routes.Find(endpoint) is { } route)
         {
             if (await ReadForm(request) is { } form)
-                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, endpoint, form)));
+                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, form)));
             else
                 response.StatusCode = StatusCodes.Status400BadRequest;
         }

@@ -7,8 +7,8 @@ internal enum Repeat
     CarriedOut,
 
     /// <summary>
-    /// Answers as it did the first time, and changes nothing: the retry of a reply that was lost. Once another form has been carried
-    /// out, that answer would tell balances that no longer hold, so it refuses the form instead.
+    /// Answers as it did the first time, and changes nothing: the retry of a reply that was lost. Once another form of the same player
+    /// has been carried out, that answer would tell balances that no longer hold, so it refuses the form instead.
     /// </summary>
     AnsweredAgain,
 

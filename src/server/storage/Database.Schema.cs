@@ -34,6 +34,21 @@ internal sealed partial class Database
         CREATE INDEX forms_by_age ON forms (signed_at);
         """,
 
+        // The forms kept so far were known by their path and field names, which a new form no longer matches, and by no player:
+        // so every form signed until the newest of them, or until now, is refused, as if they had been forgotten.
+        """
+        ALTER TABLE forms RENAME TO unowned_forms;
+        CREATE TABLE forms (
+            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, player INTEGER REFERENCES players,
+            signed_at INTEGER NOT NULL, received_at INTEGER NOT NULL, reply TEXT);
+        INSERT INTO forms (arrival, fingerprint, signed_at, received_at, reply)
+            SELECT arrival, fingerprint, signed_at, min(signed_at, $1), reply FROM unowned_forms;
+        DROP TABLE unowned_forms;
+        CREATE INDEX forms_by_player ON forms (player, arrival);
+        CREATE INDEX forms_by_receipt ON forms (received_at);
+        CREATE TABLE forgotten_forms (signed_until INTEGER NOT NULL);
+        INSERT INTO forgotten_forms SELECT min(coalesce(max(signed_at), 0), $1) FROM forms;
+        """,
     ];
 
     /// <summary>The shapes that files had before they carried a version, by their tables' columns, with the version of each.</summary>
@@ -46,8 +61,9 @@ internal sealed partial class Database
     };
 
     /// <summary>Brings the file up to the current shape in one transaction, keeping everything in it.</summary>
+    /// <param name="now">Unix seconds, by the server's clock.</param>
     /// <exception cref="InvalidDataException">The file is newer than this server, or not one of its files.</exception>
-    private void Upgrade()
+    private void Upgrade(long now)
     {
         using var transaction = Begin();
         var stored = Query("PRAGMA user_version", row => row.GetInt32(0)).Single();
@@ -60,7 +76,7 @@ internal sealed partial class Database
             return;
 
         foreach (var step in Steps[version..])
-            Execute(step);
+            Execute(step, now);
         Execute($"PRAGMA user_version = {Steps.Length}");
         transaction.Commit();
     }

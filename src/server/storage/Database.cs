@@ -12,8 +12,9 @@ internal sealed partial class Database : IDisposable
     private Database(string path) =>
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
 
+    /// <param name="now">Unix seconds, by the server's clock.</param>
     /// <exception cref="IOException">The file cannot be opened, or not be brought up to the current shape.</exception>
-    public static Database Open(string folder)
+    public static Database Open(string folder, long now)
     {
         var path = Path.Combine(Directory.CreateDirectory(folder).FullName, FileName);
         CreatePrivately(path);
@@ -25,7 +26,7 @@ internal sealed partial class Database : IDisposable
 
             // Neither can change inside a transaction.
             database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
-            database.Upgrade();
+            database.Upgrade(now);
             return database;
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
