@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vorla.LocalServer;
 using Vorla.Server;
+using Vorla.Server.LeaderBoard;
 
 namespace Vorla.Tests;
 
@@ -77,6 +78,42 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_read_or_deal_pays_nothing_when_sent_to_a_call_that_does_and_is_still_answered_without_ending_a_repeat()
+    {
+        using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 100, TutorialReward = Reward.Coins(30) });
+        var ann = rig.Login();
+        (string Read, object? Request, string Claim)[] alike =
+        [
+            (Endpoints.RankToday, new LeaderBoardRequest { type = 1 }, Endpoints.AddEnergy),
+            (Endpoints.WheelInfo, null, Endpoints.GuideReward),
+            (Endpoints.Cards, null, Endpoints.SignReward),
+        ];
+        foreach (var (read, request, claim) in alike)
+        {
+            var form = ann.Sign(request);
+            Assert.Equal(ReplyCode.Ok, Read(Send(rig, read, form)).code);
+            var before = ann.Balances;
+            Assert.Equal(ReplyCode.BadRequest, Read(Send(rig, claim, form)).code);
+            Assert.Equal(before, ann.Balances);
+
+            // Sent again, it is carried out again, which changes nothing either.
+            Assert.Equal(ReplyCode.Ok, Read(Send(rig, read, form)).code);
+        }
+
+        // Reads between a lost reply and its resend, new ones and one sent again, change no balance: the first answer still holds.
+        var look = ann.Sign(new LeaderBoardRequest { type = 1 });
+        Send(rig, Endpoints.RankToday, look);
+        var buy = ann.Sign(BuyWithCoins);
+        var first = Send(rig, Endpoints.AddEnergy, buy);
+        var coins = ann.Balances.Coins;
+        Send(rig, Endpoints.RankToday, look);
+        Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy));
+        Assert.Equal(coins, ann.Balances.Coins);
+        Assert.Equal(400, coins);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
     public void Only_forms_carried_out_for_a_player_are_remembered_and_none_signed_ahead_of_the_server()
     {
         using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 100 });
@@ -87,11 +124,14 @@ public class ReplayTests
         Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal(ReplyCode.TokenInvalid, stranger.Code(Endpoints.AddEnergy, BuyWithCoins)));
         Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(BuyWithCoins, rig.Now + 365 * Day))).code);
         Assert.Equal(remembered, RememberedForms(rig));
+
+        // A read is remembered as well.
         Assert.Equal(500, ann.Balances.Coins);
+        Assert.Equal(remembered + 1, RememberedForms(rig));
 
         // A clock set by the server's drifts a little.
         Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(BuyWithCoins, rig.Now + 240))).code);
-        Assert.Equal(remembered + 1, RememberedForms(rig));
+        Assert.Equal(remembered + 2, RememberedForms(rig));
         Assert.Empty(rig.Errors);
     }
 

@@ -48,8 +48,10 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
             if (form.SignedAt < oldest || form.SignedAt <= database.FormsForgottenUntil())
                 return Refused(reply, new Refusal(ReplyCode.TokenInvalid, "The form is too old. Please log in again."));
 
-            var fingerprint = repeat == Repeat.CarriedOut ? null : form.Fingerprint;
-            if (fingerprint is not null && database.EarlierReply(fingerprint) is (true, var earlier))
+            // A read or a deal is remembered too, or a captured one could be sent to a call that pays and takes the same fields.
+            var fingerprint = form.Fingerprint;
+            var (known, earlier) = database.EarlierReply(fingerprint, form.Token);
+            if (known && repeat != Repeat.CarriedOut)
                 return earlier ?? Refused(reply, new Refusal(ReplyCode.BadRequest, "This form has been used already."));
 
             // A refused call takes back what it changed, but is remembered all the same: a replay must not succeed later.
@@ -68,10 +70,11 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
             }
 
             // A form that acted for nobody changed nothing, and remembering it would let anyone with the secret fill the table.
-            if (fingerprint is not null && call.Player is { } player)
+            if (!known && call.Player is { } player)
             {
                 database.ForgetFormsBefore(oldest);
-                database.Remember(fingerprint, player, form.SignedAt, now, repeat == Repeat.AnsweredAgain ? text : null);
+                database.Remember(
+                    fingerprint, player, repeat != Repeat.CarriedOut, form.SignedAt, now, repeat == Repeat.AnsweredAgain ? text : null);
             }
 
             transaction.Commit();

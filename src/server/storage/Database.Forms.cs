@@ -4,21 +4,23 @@ namespace Vorla.LocalServer;
 internal sealed partial class Database
 {
     /// <summary>
-    /// Whether the form has been carried out, and if so the reply that it got, if that was kept and still holds: if no other form
-    /// of the same player has been carried out since.
+    /// Whether the form has been carried out, and if so the reply that it got, if that was kept and still holds: if it is the newest
+    /// changing form of the player whom the token names. Reads and deals change nothing, so they leave that reply standing.
     /// </summary>
-    public (bool Known, string? Reply) EarlierReply(byte[] fingerprint) => Query(
+    public (bool Known, string? Reply) EarlierReply(byte[] fingerprint, string token) => Query(
         """
-        SELECT CASE WHEN arrival = (SELECT max(arrival) FROM forms AS later WHERE later.player = forms.player) THEN reply END
+        SELECT CASE WHEN player = (SELECT id FROM players WHERE token_hash = $2)
+            AND arrival = (SELECT max(arrival) FROM forms AS later WHERE later.player = forms.player AND later.changing) THEN reply END
         FROM forms WHERE fingerprint = $1
         """,
         row => row.IsDBNull(0) ? null : row.GetString(0),
-        fingerprint) is [var reply] ? (true, reply) : (false, null);
+        fingerprint, Hash(token)) is [var reply] ? (true, reply) : (false, null);
 
+    /// <param name="changing">Whether the call may change what the player holds, which ends the repeat of an earlier one.</param>
     /// <param name="receivedAt">By the server's clock, which decides when the form is forgotten.</param>
-    public void Remember(byte[] fingerprint, Player player, long signedAt, long receivedAt, string? reply) => Execute(
-        "INSERT INTO forms (fingerprint, player, signed_at, received_at, reply) VALUES ($1, $2, $3, $4, $5)",
-        fingerprint, player.Id, signedAt, receivedAt, (object?)reply ?? DBNull.Value);
+    public void Remember(byte[] fingerprint, Player player, bool changing, long signedAt, long receivedAt, string? reply) => Execute(
+        "INSERT INTO forms (fingerprint, player, changing, signed_at, received_at, reply) VALUES ($1, $2, $3, $4, $5, $6)",
+        fingerprint, player.Id, changing, signedAt, receivedAt, (object?)reply ?? DBNull.Value);
 
     /// <summary>Forms signed no later than this are refused, for some of them may have been forgotten.</summary>
     public long FormsForgottenUntil() => Query("SELECT signed_until FROM forgotten_forms", row => row.GetInt64(0)).Single();

@@ -40,11 +40,11 @@ internal sealed partial class Database
         ALTER TABLE forms RENAME TO unowned_forms;
         CREATE TABLE forms (
             arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, player INTEGER REFERENCES players,
-            signed_at INTEGER NOT NULL, received_at INTEGER NOT NULL, reply TEXT);
-        INSERT INTO forms (arrival, fingerprint, signed_at, received_at, reply)
-            SELECT arrival, fingerprint, signed_at, min(signed_at, $1), reply FROM unowned_forms;
+            changing INTEGER NOT NULL, signed_at INTEGER NOT NULL, received_at INTEGER NOT NULL, reply TEXT);
+        INSERT INTO forms (arrival, fingerprint, changing, signed_at, received_at, reply)
+            SELECT arrival, fingerprint, 1, signed_at, min(signed_at, $1), reply FROM unowned_forms;
         DROP TABLE unowned_forms;
-        CREATE INDEX forms_by_player ON forms (player, arrival);
+        CREATE INDEX forms_by_player ON forms (player, changing, arrival);
         CREATE INDEX forms_by_receipt ON forms (received_at);
         CREATE TABLE forgotten_forms (signed_until INTEGER NOT NULL);
         INSERT INTO forgotten_forms SELECT min(coalesce(max(signed_at), 0), $1) FROM forms;
