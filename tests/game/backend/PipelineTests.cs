@@ -106,6 +106,34 @@ public class PipelineTests
     }
 
     [Fact]
+    public void A_call_that_changes_a_balance_waits_for_the_next_second_only_when_a_form_of_its_second_took_the_same_values()
+    {
+        using var game = TestGame.AtHome(new() { StartingCoins = 5000, StartingEnergy = 1 });
+        var clock = ServerManager.ServerTime;
+
+        // A deal shares no values with the start of its game.
+        var second = NextSecond();
+        game.Ask<CardResponse>(Endpoints.Cards);
+        game.Ask<PlayResponse>(Endpoints.Play, new PlayRequest());
+        Assert.Equal($"{second}", Field(game.Network.Calls[^1].Form, "t"));
+
+        // A purchase with coins takes the same field as a look at the board of that number: signed alike, it would be refused as used.
+        second = NextSecond();
+        game.Ask<LeaderBoardTodayResponse>(Endpoints.RankToday, new LeaderBoardRequest { type = 1 });
+        var buy = game.Ask<GameAddSPResponse>(Endpoints.AddEnergy, new GameAddSPRequest { type = 1 });
+        Assert.Equal($"{second + 1}", Field(game.Network.Calls[^1].Form, "t"));
+        Assert.True(buy.current_coins < 5000);
+
+        // A second apart from the calls before, with time enough for the calls that follow.
+        long NextSecond()
+        {
+            var before = clock.NowStamp;
+            game.WaitUntil(() => clock.NowStamp > before && clock.NextSecond - Run.Clock.RealSeconds > 0.5);
+            return clock.NowStamp;
+        }
+    }
+
+    [Fact]
     public void The_real_client_gets_data_from_every_endpoint_and_logs_no_secret()
     {
         using var game = TestGame.AtHome(new() { StartingCents = 5000, StartingCoins = 5000, UndoTaskGoal = 1 });
@@ -145,4 +173,7 @@ public class PipelineTests
         ];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, log));
     }
+
+    private static string Field(string? form, string name) =>
+        form!.Split('&').Select(field => field.Split('=')).Single(pair => pair[0] == name)[1];
 }
