@@ -8,7 +8,8 @@ internal sealed class FormClient(ServerRig rig)
 {
     private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
-    private int signed;
+    private readonly Lock signing = new();
+    private long lastSigned;
 
     public string Token { get; set; } = "";
 
@@ -33,8 +34,8 @@ internal sealed class FormClient(ServerRig rig)
     public (HttpStatusCode Status, string Body) Post(string path, object? request = null) => Send(rig.Server.BaseUrl + path, Sign(request));
 
     /// <summary>
-    /// The body of a form. The rig's clock stands still, so the forms are signed a second apart, each later than the last, as a
-    /// real client's would be: the server carries out no form twice.
+    /// The body of a form, signed in a later second than the last, as a real client's would be: the server carries out no form twice.
+    /// While the rig's clock stands still, that runs ahead of it, and the server refuses a form signed more than a few minutes ahead.
     /// </summary>
     /// <param name="request">A request record, or its fields as "name=value&amp;name=value".</param>
     /// <param name="signedAt">Unix seconds, in place of the client's clock.</param>
@@ -43,7 +44,7 @@ internal sealed class FormClient(ServerRig rig)
         var fields = request is string text
             ? [.. text.Split('&').Select(field => field.Split('=')).Select(pair => KeyValuePair.Create(pair[0], pair[1]))]
             : WireJson.Fields(request ?? new EmptyRequest());
-        fields.AddRange([new("t", $"{signedAt ?? rig.Now + Interlocked.Increment(ref signed)}"), new("token", Token), new("version_code", "1")]);
+        fields.AddRange([new("t", $"{signedAt ?? NextSecond()}"), new("token", Token), new("version_code", "1")]);
         fields.Add(new("digest", Wire.Digest(fields, Secret)));
         return string.Join('&', fields.Select(pair => $"{pair.Key}={WebUtility.UrlEncode(pair.Value)}"));
     }
@@ -82,5 +83,11 @@ internal sealed class FormClient(ServerRig rig)
     {
         StartGame();
         return ReportWin(seconds, moves, score);
+    }
+
+    private long NextSecond()
+    {
+        lock (signing)
+            return lastSigned = Math.Max(rig.Now, lastSigned + 1);
     }
 }

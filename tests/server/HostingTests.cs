@@ -19,6 +19,14 @@ public class HostingTests
     }
 
     [Fact]
+    public void The_clock_and_the_forms_run_past_2038()
+    {
+        using var rig = new ServerRig { Now = new DateTimeOffset(2040, 6, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds() };
+        Assert.Equal(rig.Now, WireJson.Read<ServerTimeResponse>(FormClient.Send(rig.Server.TimeUrl).Body)!.CurrentTime);
+        Assert.Equal(ReplyCode.Ok, rig.Login().Code(Endpoints.SignReward));
+    }
+
+    [Fact]
     public void Every_endpoint_checks_the_digest_and_all_but_the_login_the_token()
     {
         using var rig = new ServerRig();

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vorla.LocalServer;
 using Vorla.Server;
+using Vorla.Server.LeaderBoard;
 
 namespace Vorla.Tests;
 
@@ -8,6 +9,8 @@ namespace Vorla.Tests;
 public class ReplayTests
 {
     private static readonly GameAddSPRequest BuyWithCoins = new() { type = 1 };
+
+    private static readonly long Day = (long)TimeSpan.FromDays(1).TotalSeconds;
 
     [Fact]
     public void A_form_sent_again_changes_nothing_and_gets_its_first_answer_while_that_holds_even_after_a_restart()
@@ -17,6 +20,8 @@ public class ReplayTests
         var buy = ann.Sign(BuyWithCoins);
         var first = Send(rig, Endpoints.AddEnergy, buy);
 
+        // Another player's calls leave this one's answer as it was.
+        rig.Login("Bob").Get<SignInResponse>(Endpoints.SignReward);
         Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy));
         rig.Restart();
         Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy));
@@ -33,53 +38,136 @@ public class ReplayTests
     }
 
     [Fact]
-    public void Only_the_same_form_at_the_same_call_is_a_repeat_and_a_login_is_never_repeated()
+    public void A_form_is_one_however_it_is_padded_and_wherever_it_is_sent_and_a_login_is_never_repeated()
     {
-        using var rig = new ServerRig(new Rules { StartingCoins = 500, TutorialReward = Reward.Coins(30) });
+        using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 100, TutorialReward = Reward.Coins(30) });
         var ann = rig.Login();
 
-        // Both calls have no fields of their own, so one body signs both.
+        // Empty fields leave the digest as it was.
+        var buy = ann.Sign(BuyWithCoins);
+        var first = Send(rig, Endpoints.AddEnergy, buy);
+        Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy + "&x="));
+        Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy + "&x=&y="));
+        Assert.Equal(400, ann.Balances.Coins);
+
+        // Calls that take the same fields share their forms: a video spin is no purchase of energy, nor a sign-in a tutorial.
+        var spin = ann.Sign(new SpinWheelRequest { type = 1 });
+        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.WheelSpin, spin)).code);
+        var spun = ann.Balances;
+        Send(rig, Endpoints.AddEnergy, spin);
+        Assert.Equal(spun, ann.Balances);
         var bare = ann.Sign();
         Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.SignReward, bare)).code);
-        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.GuideReward, bare)).code);
-        Assert.Equal(630, ann.Balances.Coins);
+        var signed = ann.Balances;
+        Send(rig, Endpoints.GuideReward, bare);
+        Assert.Equal(signed, ann.Balances);
 
         // A read is answered afresh, or it would show what has changed since.
         var look = ann.Sign(new InfoRequest { user_type = UserKind.Referred });
         Send(rig, Endpoints.Info, look);
         ann.Get<GameAddSPResponse>(Endpoints.AddEnergy, BuyWithCoins);
-        Assert.Equal(330, WireJson.Read<ServerResponse<InfoResponse>>(Wire.DecodeReply(Send(rig, Endpoints.Info, look)))!.data!.user_info!.coins);
+        Assert.Equal(signed.Coins - 100, Read<InfoResponse>(Send(rig, Endpoints.Info, look)).data!.user_info!.coins);
 
         // Its answer holds the token, which the server keeps only as a hash.
         var bob = new FormClient(rig);
         var login = bob.Sign(new LoginRequest { account = "device-of-Bob", account_type = AccountKind.Guest, device_id = "device-of-Bob" });
-        bob.Token = WireJson.Read<ServerResponse<LoginResponse>>(Wire.DecodeReply(Send(rig, Endpoints.Login, login)))!.data!.token;
+        bob.Token = Read<LoginResponse>(Send(rig, Endpoints.Login, login)).data!.token;
         Assert.Equal(ReplyCode.BadRequest, Read(Send(rig, Endpoints.Login, login)).code);
         Assert.Equal(500, bob.Balances.Coins);
+        Assert.Empty(rig.Errors);
     }
 
     [Fact]
-    public void A_form_older_than_the_server_remembers_is_refused_and_older_ones_are_forgotten()
+    public void A_read_or_deal_pays_nothing_when_sent_to_a_call_that_does_and_is_still_answered_without_ending_a_repeat()
     {
-        using var rig = new ServerRig();
+        using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 100, TutorialReward = Reward.Coins(30) });
         var ann = rig.Login();
-        var day = (long)TimeSpan.FromDays(1).TotalSeconds;
+        (string Read, object? Request, string Claim)[] alike =
+        [
+            (Endpoints.RankToday, new LeaderBoardRequest { type = 1 }, Endpoints.AddEnergy),
+            (Endpoints.WheelInfo, null, Endpoints.GuideReward),
+            (Endpoints.Cards, null, Endpoints.SignReward),
+        ];
+        foreach (var (read, request, claim) in alike)
+        {
+            var form = ann.Sign(request);
+            Assert.Equal(ReplyCode.Ok, Read(Send(rig, read, form)).code);
+            var before = ann.Balances;
+            Assert.Equal(ReplyCode.BadRequest, Read(Send(rig, claim, form)).code);
+            Assert.Equal(before, ann.Balances);
+
+            // Sent again, it is carried out again, which changes nothing either.
+            Assert.Equal(ReplyCode.Ok, Read(Send(rig, read, form)).code);
+        }
+
+        // Reads between a lost reply and its resend, new ones and one sent again, change no balance: the first answer still holds.
+        var look = ann.Sign(new LeaderBoardRequest { type = 1 });
+        Send(rig, Endpoints.RankToday, look);
+        var buy = ann.Sign(BuyWithCoins);
+        var first = Send(rig, Endpoints.AddEnergy, buy);
+        var coins = ann.Balances.Coins;
+        Send(rig, Endpoints.RankToday, look);
+        Assert.Equal(first, Send(rig, Endpoints.AddEnergy, buy));
+        Assert.Equal(coins, ann.Balances.Coins);
+        Assert.Equal(400, coins);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void Only_forms_carried_out_for_a_player_are_remembered_and_none_signed_ahead_of_the_server()
+    {
+        using var rig = new ServerRig(new Rules { StartingCoins = 500, EnergyPackCoins = 100 });
+        var ann = rig.Login();
+        var stranger = new FormClient(rig) { Token = "unknown" };
+        var remembered = RememberedForms(rig);
+
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal(ReplyCode.TokenInvalid, stranger.Code(Endpoints.AddEnergy, BuyWithCoins)));
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(BuyWithCoins, rig.Now + 365 * Day))).code);
+        Assert.Equal(remembered, RememberedForms(rig));
+
+        // A read is remembered as well.
+        Assert.Equal(500, ann.Balances.Coins);
+        Assert.Equal(remembered + 1, RememberedForms(rig));
+
+        // A clock set by the server's drifts a little.
+        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(BuyWithCoins, rig.Now + 240))).code);
+        Assert.Equal(remembered + 2, RememberedForms(rig));
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void A_form_is_remembered_for_two_weeks_of_the_servers_clock_and_stays_spent_once_forgotten()
+    {
+        using var rig = new ServerRig(new Rules { StartingCoins = 1000, EnergyPackCoins = 100 });
+        var ann = rig.Login();
 
         // A game left open on a machine that slept for a week signs with the time at which it went to sleep.
-        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(new GameAddSPRequest(), rig.Now - 7 * day))).code);
-        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(new GameAddSPRequest(), rig.Now - 40 * day))).code);
-        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.Info, ann.Sign(new InfoRequest(), rig.Now - 40 * day))).code);
+        var slept = ann.Sign(BuyWithCoins, rig.Now - 7 * Day);
+        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.AddEnergy, slept)).code);
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.AddEnergy, ann.Sign(new GameAddSPRequest(), rig.Now - 40 * Day))).code);
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.Info, ann.Sign(new InfoRequest(), rig.Now - 40 * Day))).code);
         Assert.Equal(2, RememberedForms(rig));
 
-        rig.Now += 10 * day;
+        rig.Now += 10 * Day;
+        ann.Get<GameAddSPResponse>(Endpoints.AddEnergy, new GameAddSPRequest());
+        Assert.Equal(3, RememberedForms(rig));
+
+        // The server's clock runs ahead, which forgets the first two, and comes back.
+        rig.Now += 5 * Day;
         ann.Get<GameAddSPResponse>(Endpoints.AddEnergy, new GameAddSPRequest());
         Assert.Equal(2, RememberedForms(rig));
+        rig.Now -= 15 * Day - 60;
+        rig.Restart();
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.AddEnergy, slept)).code);
+        Assert.Equal(900, rig.Login().Balances.Coins);
         Assert.Empty(rig.Errors);
     }
 
     private static string Send(ServerRig rig, string path, string form) => FormClient.Send(rig.Server.BaseUrl + path, form).Body;
 
-    private static ServerResponse<EmptyResponse> Read(string body) => WireJson.Read<ServerResponse<EmptyResponse>>(Wire.DecodeReply(body))!;
+    private static ServerResponse<EmptyResponse> Read(string body) => Read<EmptyResponse>(body);
+
+    private static ServerResponse<T> Read<T>(string body) => WireJson.Read<ServerResponse<T>>(Wire.DecodeReply(body))!;
 
     private static long RememberedForms(ServerRig rig)
     {

@@ -10,11 +10,12 @@ internal sealed class ServerRig : TimeProvider, IDisposable
 
     private readonly ServerOptions options;
 
-    public ServerRig(Rules? rules = null, Func<IReadOnlyList<PokerCardInfo>>? dealer = null)
+    /// <param name="dataDir">A folder that the rig takes over and deletes at the end.</param>
+    public ServerRig(Rules? rules = null, Func<IReadOnlyList<PokerCardInfo>>? dealer = null, string? dataDir = null)
     {
         options = new ServerOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("vorla-server-").FullName,
+            DataDir = dataDir ?? Directory.CreateTempSubdirectory("vorla-server-").FullName,
             Secret = Secret,
             Rules = rules ?? new Rules(),
             Clock = this,

@@ -19,7 +19,7 @@ public class WheelRuleTests
         Assert.Equal(["0%", "50%", "12.5%", "0%", "0%", "0%", "37.5%", "0%"], grid.Select(slice => slice.rate));
 
         var hits = new int[grid.Count];
-        for (var i = 0; i < spins; i++)
+        for (var i = 0; i < spins; i++, rig.Now++)
         {
             var spin = Spin(ann, Free);
             Assert.Equal((grid[spin.reward_index].reward, grid[spin.reward_index].reward_type), (spin.reward, spin.reward_type));

@@ -20,7 +20,7 @@ public sealed class ServerResponse<T>
 public sealed class ServerTimeResponse
 {
     public float localTime;
-    public int CurrentTime;
+    public long CurrentTime;
 }
 
 public sealed class EmptyRequest;

@@ -15,7 +15,7 @@ internal static class Accounts
         var identity = Identity.Read(call.Form, AccountKind.Guest);
 
         // The client makes up a name at every login, so only the first one counts.
-        var player = call.Db.PlayerByAccount(identity.Type, identity.Account) ?? Register(call, identity);
+        var player = call.Player = call.Db.PlayerByAccount(identity.Type, identity.Account) ?? Register(call, identity);
         var token = RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
         call.Db.SetToken(player, token);
         return new LoginResponse { token = token };

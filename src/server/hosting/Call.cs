@@ -9,6 +9,9 @@ internal sealed record Call(Form Form, Rules Rules, long Now, Database Db, Chanc
     /// <summary>Long enough for a client to run through its retries, and for the player to try once more by hand.</summary>
     private const int RepeatWindowSeconds = 5 * 60;
 
+    /// <summary>Whom the form acts for, once the handler knows: only what is carried out for a player is remembered.</summary>
+    public Player? Player { get; set; }
+
     public int Today => DayOf(Now);
 
     public long NextMidnight => StartOf(Today + 1);

@@ -12,14 +12,16 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
     /// </summary>
     public static readonly TimeSpan FormLifetime = TimeSpan.FromDays(14);
 
+    /// <summary>How far ahead of the server's clock a form may be signed: the client's clock was set by it, and only drifts.</summary>
+    public static readonly TimeSpan MaxSignedAhead = TimeSpan.FromMinutes(5);
+
     private const string CallSavepoint = "call";
 
     private readonly Lock gate = new();
-    private readonly Database database = Database.Open(options.DataDir);
+    private readonly Database database = Database.Open(options.DataDir, options.Clock.GetUtcNow().ToUnixTimeSeconds());
     private readonly Chance chance = new(options.Rules.Seed, options.Dealer);
 
-    /// <param name="path">The endpoint, which the digest leaves out.</param>
-    public string Answer<T>(string path, Form form, Func<Call, T> handler, Repeat repeat) where T : class
+    public string Answer<T>(Form form, Func<Call, T> handler, Repeat repeat) where T : class
     {
         lock (gate)
         {
@@ -30,9 +32,9 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
             {
                 form.Verify(options.Secret);
 
-                // The client signs again at its next login, with a clock that it has set afresh.
-                if (form.SignedAt < oldest)
-                    throw new Refusal(ReplyCode.TokenInvalid, "The form is too old. Please log in again.");
+                // Kept until the server's clock reached it, a form dated ahead would hold its place for as long.
+                if (form.SignedAt > now + (long)MaxSignedAhead.TotalSeconds)
+                    throw new Refusal(ReplyCode.TokenInvalid, "The form is signed ahead of the server's clock. Please log in again.");
             }
             catch (Refusal refusal)
             {
@@ -40,16 +42,25 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
             }
 
             using var transaction = database.Begin();
-            var fingerprint = repeat == Repeat.CarriedOut ? null : form.Fingerprint(path);
-            if (fingerprint is not null && database.EarlierReply(fingerprint) is (true, var earlier))
+
+            // A form signed no later than one forgotten may have been forgotten too. The client signs again at its next login,
+            // with a clock that it has set afresh.
+            if (form.SignedAt < oldest || form.SignedAt <= database.FormsForgottenUntil())
+                return Refused(reply, new Refusal(ReplyCode.TokenInvalid, "The form is too old. Please log in again."));
+
+            // A read or a deal is remembered too, or a captured one could be sent to a call that pays and takes the same fields.
+            var fingerprint = form.Fingerprint;
+            var (known, earlier) = database.EarlierReply(fingerprint, form.Token);
+            if (known && repeat != Repeat.CarriedOut)
                 return earlier ?? Refused(reply, new Refusal(ReplyCode.BadRequest, "This form has been used already."));
 
             // A refused call takes back what it changed, but is remembered all the same: a replay must not succeed later.
             transaction.Save(CallSavepoint);
+            var call = new Call(form, options.Rules, now, database, chance);
             string text;
             try
             {
-                reply.data = handler(new Call(form, options.Rules, now, database, chance));
+                reply.data = handler(call);
                 text = WireJson.Write(reply);
             }
             catch (Refusal refusal)
@@ -58,10 +69,12 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
                 text = Refused(reply, refusal);
             }
 
-            if (fingerprint is not null)
+            // A form that acted for nobody changed nothing, and remembering it would let anyone with the secret fill the table.
+            if (!known && call.Player is { } player)
             {
                 database.ForgetFormsBefore(oldest);
-                database.Remember(fingerprint, form.SignedAt, repeat == Repeat.AnsweredAgain ? text : null);
+                database.Remember(
+                    fingerprint, player, repeat != Repeat.CarriedOut, form.SignedAt, now, repeat == Repeat.AnsweredAgain ? text : null);
             }
 
             transaction.Commit();

@@ -13,31 +13,16 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
     public string Token => fields.GetValueOrDefault(Wire.TokenField).ToString();
 
     /// <summary>Unix seconds, by the client's clock, when the form was signed.</summary>
-    public long SignedAt => Int(Wire.TimeField);
+    public long SignedAt =>
+        long.TryParse(Text(Wire.TimeField), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var time)
+            ? time
+            : throw Refusal.BadField(Wire.TimeField);
 
     /// <summary>
-    /// Names this form sent to that path. The digest is no name: it leaves out the path, and values run together in it, so two
-    /// different calls can share one. Only the fields that the digest covers count, so the form is the same however it is encoded.
+    /// Names a form that has been verified. Whatever the digest cannot tell apart is one form, at any path: field names and empty
+    /// fields leave the digest as it is, and so does another call that takes the same fields.
     /// </summary>
-    public byte[] Fingerprint(string path)
-    {
-        using var named = new MemoryStream();
-        Append(path);
-        foreach (var (name, values) in fields.Where(pair => pair.Key != Wire.DigestField).OrderBy(pair => pair.Key, StringComparer.Ordinal))
-        {
-            Append(name);
-            Append(values.ToString());
-        }
-
-        return SHA256.HashData(named.GetBuffer().AsSpan(0, (int)named.Length));
-
-        void Append(string text)
-        {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            named.Write(BitConverter.GetBytes(bytes.Length));
-            named.Write(bytes);
-        }
-    }
+    public byte[] Fingerprint => Convert.FromHexString(fields[Wire.DigestField].ToString());
 
     /// <summary>Checks the digest and the fields that every form carries.</summary>
     public void Verify(string secret)
@@ -51,7 +36,7 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
         if (!CryptographicOperations.FixedTimeEquals(expected, given))
             throw new Refusal(ReplyCode.BadDigest, "The digest does not match.");
 
-        Int(Wire.TimeField);
+        _ = SignedAt;
         Int(Wire.VersionField);
     }
 

@@ -15,7 +15,7 @@ internal sealed class HttpFront(Dispatcher dispatcher, ServerOptions options) : 
         var (request, response) = (context.Request, context.Response);
         if (HttpMethods.IsGet(request.Method) && request.Path == Endpoints.Now)
         {
-            var time = new ServerTimeResponse { CurrentTime = (int)options.Clock.GetUtcNow().ToUnixTimeSeconds() };
+            var time = new ServerTimeResponse { CurrentTime = options.Clock.GetUtcNow().ToUnixTimeSeconds() };
             await Send(response, "application/json", WireJson.Write(time));
         }
         else if (HttpMethods.IsPost(request.Method)
@@ -24,7 +24,7 @@ internal sealed class HttpFront(Dispatcher dispatcher, ServerOptions options) : 
             && Routes.Find(endpoint) is { } route)
         {
             if (await ReadForm(request) is { } form)
-                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, endpoint, form)));
+                await Send(response, "text/plain", Wire.EncodeReply(route(dispatcher, form)));
             else
                 response.StatusCode = StatusCodes.Status400BadRequest;
         }

@@ -1,13 +1,13 @@
 namespace Vorla.LocalServer;
 
 /// <summary>Answers one form with the JSON text of its envelope.</summary>
-internal delegate string Route(Dispatcher dispatcher, string path, Form form);
+internal delegate string Route(Dispatcher dispatcher, Form form);
 
 internal static class Routes
 {
     public static Route? Find(string path) => path switch
     {
-        Endpoints.Login => (dispatcher, path, form) => dispatcher.Answer(path, form, Accounts.Login, Repeat.Refused),
+        Endpoints.Login => (dispatcher, form) => dispatcher.Answer(form, Accounts.Login, Repeat.Refused),
         Endpoints.Info => Reading(Accounts.Info),
         Endpoints.Bind => Changing(Accounts.Bind),
         Endpoints.Feedback => Changing(Accounts.Feedback),
@@ -46,10 +46,11 @@ internal static class Routes
     private static Route Changing<T>(Func<Call, Player, T> handler) where T : class => LoggedIn(handler, Repeat.AnsweredAgain);
 
     /// <summary>The handler gets the token's player, brought up to the present; what it changes on the player is saved.</summary>
-    private static Route LoggedIn<T>(Func<Call, Player, T> handler, Repeat repeat) where T : class => (dispatcher, path, form) =>
-        dispatcher.Answer(path, form, call =>
+    private static Route LoggedIn<T>(Func<Call, Player, T> handler, Repeat repeat) where T : class => (dispatcher, form) =>
+        dispatcher.Answer(form, call =>
         {
-            var player = call.Db.PlayerByToken(form.Token) ?? throw new Refusal(ReplyCode.TokenInvalid, "Please log in again.");
+            var player = call.Player =
+                call.Db.PlayerByToken(form.Token) ?? throw new Refusal(ReplyCode.TokenInvalid, "Please log in again.");
             if (call.Today > player.Daily.Day)
                 player.Daily = new DailyProgress { Day = call.Today };
             Energy.Regenerate(call, player);

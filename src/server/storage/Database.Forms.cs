@@ -4,17 +4,35 @@ namespace Vorla.LocalServer;
 internal sealed partial class Database
 {
     /// <summary>
-    /// Whether the form has been carried out, and if so the reply that it got, if that was kept and still holds: if no form has been
-    /// carried out since.
+    /// Whether the form has been carried out, and if so the reply that it got, if that was kept and still holds: if it is the newest
+    /// changing form of the player whom the token names. Reads and deals change nothing, so they leave that reply standing.
     /// </summary>
-    public (bool Known, string? Reply) EarlierReply(byte[] fingerprint) => Query(
-        "SELECT CASE WHEN arrival = (SELECT max(arrival) FROM forms) THEN reply END FROM forms WHERE fingerprint = $1",
+    public (bool Known, string? Reply) EarlierReply(byte[] fingerprint, string token) => Query(
+        """
+        SELECT CASE WHEN player = (SELECT id FROM players WHERE token_hash = $2)
+            AND arrival = (SELECT max(arrival) FROM forms AS later WHERE later.player = forms.player AND later.changing) THEN reply END
+        FROM forms WHERE fingerprint = $1
+        """,
         row => row.IsDBNull(0) ? null : row.GetString(0),
-        fingerprint) is [var reply] ? (true, reply) : (false, null);
+        fingerprint, Hash(token)) is [var reply] ? (true, reply) : (false, null);
 
-    public void Remember(byte[] fingerprint, long signedAt, string? reply) =>
-        Execute("INSERT INTO forms (fingerprint, signed_at, reply) VALUES ($1, $2, $3)", fingerprint, signedAt, (object?)reply ?? DBNull.Value);
+    /// <param name="changing">Whether the call may change what the player holds, which ends the repeat of an earlier one.</param>
+    /// <param name="receivedAt">By the server's clock, which decides when the form is forgotten.</param>
+    public void Remember(byte[] fingerprint, Player player, bool changing, long signedAt, long receivedAt, string? reply) => Execute(
+        "INSERT INTO forms (fingerprint, player, changing, signed_at, received_at, reply) VALUES ($1, $2, $3, $4, $5, $6)",
+        fingerprint, player.Id, changing, signedAt, receivedAt, (object?)reply ?? DBNull.Value);
 
-    /// <summary>Forgets the forms signed before that time, which are too old to be carried out anyway.</summary>
-    public void ForgetFormsBefore(long time) => Execute("DELETE FROM forms WHERE signed_at < $1", time);
+    /// <summary>Forms signed no later than this are refused, for some of them may have been forgotten.</summary>
+    public long FormsForgottenUntil() => Query("SELECT signed_until FROM forgotten_forms", row => row.GetInt64(0)).Single();
+
+    /// <summary>
+    /// Forgets the forms received before that time, and from then on refuses every form signed no later than the newest of them:
+    /// forgetting a form must not make it payable again, as when the clock is set back.
+    /// </summary>
+    public void ForgetFormsBefore(long time)
+    {
+        var forgotten = Query("DELETE FROM forms WHERE received_at < $1 RETURNING signed_at", row => row.GetInt64(0), time);
+        if (forgotten.Count > 0)
+            Execute("UPDATE forgotten_forms SET signed_until = max(signed_until, $1)", forgotten.Max());
+    }
 }

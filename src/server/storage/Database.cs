@@ -7,35 +7,14 @@ internal sealed partial class Database : IDisposable
 {
     private const string FileName = "server.db";
 
-    private const string Schema = """
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
-        BEGIN IMMEDIATE;
-        CREATE TABLE IF NOT EXISTS players (
-            id INTEGER PRIMARY KEY, token_hash BLOB UNIQUE, state TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS accounts (
-            type INTEGER, id_hash BLOB, player INTEGER NOT NULL REFERENCES players, PRIMARY KEY (type, id_hash));
-        CREATE TABLE IF NOT EXISTS scores (
-            arrival INTEGER PRIMARY KEY AUTOINCREMENT, day INTEGER NOT NULL, board INTEGER NOT NULL,
-            player INTEGER NOT NULL REFERENCES players, number INTEGER NOT NULL, UNIQUE (day, board, player));
-        CREATE TABLE IF NOT EXISTS winners (
-            board INTEGER, day INTEGER, player INTEGER NOT NULL REFERENCES players, code TEXT NOT NULL, PRIMARY KEY (board, day));
-        CREATE TABLE IF NOT EXISTS redemptions (
-            id INTEGER PRIMARY KEY, player INTEGER NOT NULL REFERENCES players, cents INTEGER NOT NULL, code TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS feedback (
-            player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS forms (
-            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);
-        CREATE INDEX IF NOT EXISTS forms_by_age ON forms (signed_at);
-        COMMIT;
-        """;
-
     private readonly SqliteConnection connection;
 
     private Database(string path) =>
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
 
-    public static Database Open(string folder)
+    /// <param name="now">Unix seconds, by the server's clock.</param>
+    /// <exception cref="IOException">The file cannot be opened, or not be brought up to the current shape.</exception>
+    public static Database Open(string folder, long now)
     {
         var path = Path.Combine(Directory.CreateDirectory(folder).FullName, FileName);
         CreatePrivately(path);
@@ -44,10 +23,13 @@ internal sealed partial class Database : IDisposable
         try
         {
             database.connection.Open();
-            database.Execute(Schema);
+
+            // Neither can change inside a transaction.
+            database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            database.Upgrade(now);
             return database;
         }
-        catch (SqliteException error)
+        catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             database.Dispose();
             throw new IOException($"Cannot open {path}: {error.Message}", error);

@@ -70,18 +70,67 @@ public class PipelineTests
         Assert.False(UIBlock.IsShowing);
     }
 
-    [Fact]
-    public void The_clock_goes_by_the_server_and_falls_back_to_the_device()
+    [Theory]
+    [InlineData(1_700_000_000)]
+    [InlineData(2_200_000_000)]
+    public void The_clock_goes_by_the_server_past_2038_and_falls_back_to_the_device(long serverTime)
     {
         using var game = new TestGame { AllowsErrors = true };
-        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""), times: 1);
+        game.Network.On(Endpoints.Now, TestNetwork.Body($$"""{"CurrentTime":{{serverTime}}}"""), times: 1);
+        game.Network.On(Endpoints.Feedback, TestNetwork.Envelope(0));
         game.Finish(ServerManager.Initialize());
         game.Skip(TimeSpan.FromHours(3));
-        Assert.Equal(1_700_010_800, ServerManager.ServerTime.NowStamp);
+        Assert.Equal(serverTime + 10_800, ServerManager.ServerTime.NowStamp);
+        game.Finish(ServerManager.FeedbackAsync("hello"));
+        Assert.Contains($"&t={serverTime + 10_800}&", game.Network.Calls[^1].Form);
 
         game.Network.On(Endpoints.Now, TestNetwork.Refused);
         game.Finish(ServerManager.Initialize());
         Assert.Equal(game.Host.DeviceTime, ServerManager.ServerTime.Now, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void A_clock_set_back_holds_no_call_that_changes_a_balance_for_longer_than_a_second()
+    {
+        using var game = new TestGame();
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700003600}"""), times: 1);
+        game.Network.On(Endpoints.AddEnergy, TestNetwork.Envelope(0));
+        game.Finish(ServerManager.PostDataAsync(Endpoints.AddEnergy, new GameAddSPRequest(), false));
+
+        // The server was an hour behind the last clock.
+        game.Network.On(Endpoints.Now, TestNetwork.Body("""{"CurrentTime":1700000000}"""));
+        game.Finish(ServerManager.Initialize());
+        var buy = ServerManager.PostDataAsync(Endpoints.AddEnergy, new GameAddSPRequest(), false);
+        game.WaitUntil(() => buy.IsCompleted, seconds: 1);
+        Assert.Contains("&t=1700000000&", game.Network.Calls[^1].Form);
+    }
+
+    [Fact]
+    public void A_call_that_changes_a_balance_waits_for_the_next_second_only_when_a_form_of_its_second_took_the_same_values()
+    {
+        using var game = TestGame.AtHome(new() { StartingCoins = 5000, StartingEnergy = 1 });
+        var clock = ServerManager.ServerTime;
+
+        // A deal shares no values with the start of its game.
+        var second = NextSecond();
+        game.Ask<CardResponse>(Endpoints.Cards);
+        game.Ask<PlayResponse>(Endpoints.Play, new PlayRequest());
+        Assert.Equal($"{second}", Field(game.Network.Calls[^1].Form, "t"));
+
+        // A purchase with coins takes the same field as a look at the board of that number: signed alike, it would be refused as used.
+        second = NextSecond();
+        game.Ask<LeaderBoardTodayResponse>(Endpoints.RankToday, new LeaderBoardRequest { type = 1 });
+        var buy = game.Ask<GameAddSPResponse>(Endpoints.AddEnergy, new GameAddSPRequest { type = 1 });
+        Assert.Equal($"{second + 1}", Field(game.Network.Calls[^1].Form, "t"));
+        Assert.True(buy.current_coins < 5000);
+
+        // A second apart from the calls before, with time enough for the calls that follow.
+        long NextSecond()
+        {
+            var before = clock.NowStamp;
+            game.WaitUntil(() => clock.NowStamp > before && clock.NextSecond - Run.Clock.RealSeconds > 0.5);
+            return clock.NowStamp;
+        }
     }
 
     [Fact]
@@ -124,4 +173,7 @@ public class PipelineTests
         ];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, log));
     }
+
+    private static string Field(string? form, string name) =>
+        form!.Split('&').Select(field => field.Split('=')).Single(pair => pair[0] == name)[1];
 }

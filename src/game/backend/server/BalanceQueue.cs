@@ -2,8 +2,8 @@ namespace Vorla.Server;
 
 /// <summary>
 /// Has the calls that change a balance go out one after another. Each reply states the balances outright, so one that overtook
-/// another would be undone by it. Each is also signed in a later second than the one before: the server carries out no signed
-/// form twice, and two purchases alike in the same second would be one form.
+/// another would be undone by it. Each is also signed in a later second than the one before, and unlike every form that went out in
+/// its second: the server carries out no signed form twice, and two purchases alike in the same second would be one form.
 /// </summary>
 internal sealed class BalanceQueue
 {
@@ -14,7 +14,13 @@ internal sealed class BalanceQueue
     ];
 
     private Task latest = Task.CompletedTask;
-    private long lastSecond;
+
+    // A second of the clock that signed last: another clock, set since, may show an earlier one for as long as it was set back.
+    private (SyncTime Clock, long Second)? lastSigned;
+
+    // The server remembers reads and deals too, and refuses a balance call alike one of them as used. The digest covers the second,
+    // by whichever clock, so only the forms of the second in which the last was signed can be alike.
+    private (long Second, HashSet<string> Digests) signedLately = (0, []);
 
     /// <summary>Dispose the turn when the call has ended. Any other call gets none and need not wait.</summary>
     public static async Task<IDisposable?> AwaitTurn(string api)
@@ -26,8 +32,7 @@ internal sealed class BalanceQueue
         (var before, queue.latest) = (queue.latest, ended.Task);
         try
         {
-            await Wait.Until(() => before.IsCompleted && ServerManager.ServerTime.NowStamp > queue.lastSecond, LoginSession.Lifetime);
-            queue.lastSecond = ServerManager.ServerTime.NowStamp;
+            await Wait.Until(() => before.IsCompleted && queue.IsLaterSecond(ServerManager.ServerTime), LoginSession.Lifetime);
             return Disposable.Create(ended.SetResult);
         }
         catch (OperationCanceledException)
@@ -36,4 +41,37 @@ internal sealed class BalanceQueue
             throw;
         }
     }
+
+    /// <summary>
+    /// Signs a call in its turn. Only if a form that went out in the same second took the same values does it wait for the clock to
+    /// show another second, and sign again.
+    /// </summary>
+    public static async Task<SignedForm> SignAlone(Func<SignedForm> sign)
+    {
+        var queue = Run.State<BalanceQueue>();
+        var form = sign();
+        while (queue.IsAlikeSigned(form))
+        {
+            var signed = form;
+            await Wait.Until(() => ServerManager.ServerTime.NowStamp != signed.Second, LoginSession.Lifetime);
+            form = sign();
+        }
+
+        queue.lastSigned = (form.Clock, form.Second);
+        return form;
+    }
+
+    /// <summary>Notes a form that goes out, whatever the call.</summary>
+    public static void Sent(SignedForm form)
+    {
+        var queue = Run.State<BalanceQueue>();
+        if (queue.signedLately.Second != form.Second)
+            queue.signedLately = (form.Second, []);
+        queue.signedLately.Digests.Add(form.Digest);
+    }
+
+    private bool IsLaterSecond(SyncTime clock) => lastSigned is not { } last || last.Clock != clock || clock.NowStamp > last.Second;
+
+    private bool IsAlikeSigned(SignedForm form) =>
+        signedLately.Second == form.Second && signedLately.Digests.Contains(form.Digest);
 }

@@ -9,7 +9,8 @@ public static partial class ServerManager
     /// <summary>Goes by the device's clock until <see cref="Initialize"/> has asked the server.</summary>
     public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime);
 
-    private static ServerTimeResponse DeviceTime => new() { CurrentTime = Utility.DateTimeToUnixTimeStamp(Run.Host.DeviceTime) };
+    private static ServerTimeResponse DeviceTime =>
+        new() { CurrentTime = SyncTime.DateTimeToUnixTime(Run.Host.DeviceTime.ToUniversalTime()) };
 
     /// <summary>Synchronises the clock. The old clock stays in force until the new one is set.</summary>
     public static async Task Initialize()

@@ -32,7 +32,7 @@ public static partial class ServerManager
     public static Task<string> PostDataAsync(string api, object? obj, bool withBlock) => BetweenHooks(withBlock, () => Post(api, obj));
 
     public static Task<string> PostRequestAsync(string url, Fields parameters, bool withBlock) =>
-        BetweenHooks(withBlock, () => PostForm(url, parameters));
+        BetweenHooks(withBlock, () => PostForm(url, parameters, CreateToken(parameters)));
 
     public static string CreateToken(Fields parameters) => Wire.Digest(parameters, GameConsts.SERVER_SECRET);
 
@@ -80,17 +80,25 @@ public static partial class ServerManager
             await Initialize();
 
         using var turn = await BalanceQueue.AwaitTurn(api);
-        var parameters = obj is null ? [] : WireJson.Fields(obj);
-        parameters.Add(new(Wire.TimeField, ServerTime.NowStamp.ToString(CultureInfo.InvariantCulture)));
+        var fields = obj is null ? [] : WireJson.Fields(obj);
+        var form = turn is null ? Sign(fields) : await BalanceQueue.SignAlone(() => Sign(fields));
+        BalanceQueue.Sent(form);
+        return await PostForm(GameConsts.SERVER_URL + api, form.Parameters, form.Digest);
+    }
+
+    private static SignedForm Sign(Fields fields)
+    {
+        var (clock, parameters) = (ServerTime, new Fields(fields));
+        var second = clock.NowStamp;
+        parameters.Add(new(Wire.TimeField, second.ToString(CultureInfo.InvariantCulture)));
         if (AccessToken.Length > 0)
             parameters.Add(new(Wire.TokenField, AccessToken));
         parameters.Add(new(Wire.VersionField, SdkMorvik.Instance.GetVersionCode().ToString(CultureInfo.InvariantCulture)));
-        return await PostForm(GameConsts.SERVER_URL + api, parameters);
+        return new SignedForm(clock, second, parameters, CreateToken(parameters));
     }
 
-    private static async Task<string> PostForm(string url, Fields parameters)
+    private static async Task<string> PostForm(string url, Fields parameters, string digest)
     {
-        var digest = CreateToken(parameters);
         Run.Log.Info($"{url}:{CreateForm(LogScreening.Form(url, parameters), digest)}");
 
         var sentAt = Run.Clock.RealSeconds;

@@ -11,13 +11,14 @@ public sealed class SyncTime
 
     public DateTime Now => m_RecordTime.syncTime.AddSeconds(Run.Clock.RealSeconds - m_RecordTime.syncLocalTime);
 
-    public long NowStamp => Utility.DateTimeToUnixTimeStamp(Now);
+    /// <summary>In 64 bits, which outlast 2038.</summary>
+    public long NowStamp => DateTimeToUnixTime(Now);
 
     /// <summary>The real seconds of the run's clock at which this clock next shows another whole second.</summary>
     public double NextSecond => WhenShows(NowStamp + 1);
 
     /// <summary>The real seconds of the run's clock at which this clock shows the given second: what a countdown gives as its deadline.</summary>
-    public double WhenShows(long stamp) => m_RecordTime.syncLocalTime + (stamp - Utility.DateTimeToUnixTimeStamp(m_RecordTime.syncTime));
+    public double WhenShows(long stamp) => m_RecordTime.syncLocalTime + (stamp - DateTimeToUnixTime(m_RecordTime.syncTime));
 
     public DateTime Today => Now.Date;
 
@@ -29,7 +30,7 @@ public sealed class SyncTime
 
     public void SyncServerTime(ServerTimeResponse reply)
     {
-        m_RecordTime = new RecordTime(Run.Clock.RealSeconds, Utility.UnixTimeStampToDateTime(reply.CurrentTime));
+        m_RecordTime = new RecordTime(Run.Clock.RealSeconds, Utility.Epoch.AddSeconds(reply.CurrentTime));
         Run.Log.Info(string.Create(CultureInfo.InvariantCulture, $"SeverTime {m_RecordTime.syncTime} {reply.CurrentTime}"));
     }
 

@@ -57,9 +57,10 @@ public class TutorialTests
         game.Network.On(Endpoints.GuideReward, TestNetwork.Slow(3.5f));
         game.Network.On(Endpoints.GuideReward, TestNetwork.ReplyLost, times: 1);
         game.Tap("Open");
-        game.Wait(3.9);
+        game.WaitUntil(() => game.Network.CountOf(Endpoints.GuideReward) == 2, seconds: 3);
+        game.Wait(3.4);
         Assert.False(game.Sees("+ 3.00"));
-        game.Wait(0.4);
+        game.Wait(0.2);
         Assert.True(game.Sees("+ 3.00"));
         Assert.Equal(Rewarded, game.AgreedBalances());
     }

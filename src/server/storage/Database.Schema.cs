@@ -1,0 +1,97 @@
+namespace Vorla.LocalServer;
+
+// The file carries the number of steps that have shaped it. A released step is never changed: a new shape is a new step.
+internal sealed partial class Database
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY, token_hash BLOB UNIQUE, state TEXT NOT NULL);
+        CREATE TABLE accounts (
+            type INTEGER, id_hash BLOB, player INTEGER NOT NULL REFERENCES players, PRIMARY KEY (type, id_hash));
+        CREATE TABLE scores (
+            arrival INTEGER PRIMARY KEY AUTOINCREMENT, day INTEGER NOT NULL, board INTEGER NOT NULL,
+            player INTEGER NOT NULL REFERENCES players, number INTEGER NOT NULL, UNIQUE (day, board, player));
+        CREATE TABLE winners (
+            board INTEGER, day INTEGER, player INTEGER NOT NULL REFERENCES players, code TEXT NOT NULL, PRIMARY KEY (board, day));
+        CREATE TABLE redemptions (
+            id INTEGER PRIMARY KEY, player INTEGER NOT NULL REFERENCES players, cents INTEGER NOT NULL, code TEXT NOT NULL);
+        CREATE TABLE feedback (
+            player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
+        """,
+        """
+        CREATE TABLE forms (
+            fingerprint BLOB PRIMARY KEY, signed_at INTEGER NOT NULL, reply TEXT) WITHOUT ROWID;
+        CREATE INDEX forms_by_age ON forms (signed_at);
+        """,
+        """
+        ALTER TABLE forms RENAME TO unordered_forms;
+        CREATE TABLE forms (
+            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);
+        INSERT INTO forms (fingerprint, signed_at, reply) SELECT fingerprint, signed_at, reply FROM unordered_forms ORDER BY signed_at;
+        DROP TABLE unordered_forms;
+        CREATE INDEX forms_by_age ON forms (signed_at);
+        """,
+
+        // The forms kept so far were known by their path and field names, which a new form no longer matches, and by no player:
+        // so every form signed until the newest of them, or until now, is refused, as if they had been forgotten.
+        """
+        ALTER TABLE forms RENAME TO unowned_forms;
+        CREATE TABLE forms (
+            arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, player INTEGER REFERENCES players,
+            changing INTEGER NOT NULL, signed_at INTEGER NOT NULL, received_at INTEGER NOT NULL, reply TEXT);
+        INSERT INTO forms (arrival, fingerprint, changing, signed_at, received_at, reply)
+            SELECT arrival, fingerprint, 1, signed_at, min(signed_at, $1), reply FROM unowned_forms;
+        DROP TABLE unowned_forms;
+        CREATE INDEX forms_by_player ON forms (player, changing, arrival);
+        CREATE INDEX forms_by_receipt ON forms (received_at);
+        CREATE TABLE forgotten_forms (signed_until INTEGER NOT NULL);
+        INSERT INTO forgotten_forms SELECT min(coalesce(max(signed_at), 0), $1) FROM forms;
+        """,
+    ];
+
+    /// <summary>The shapes that files had before they carried a version, by their tables' columns, with the version of each.</summary>
+    private static readonly Dictionary<string, int> UnversionedShapes = new()
+    {
+        [""] = 0,
+        [Tables("")] = 1,
+        [Tables("forms(fingerprint,signed_at,reply) ")] = 2,
+        [Tables("forms(arrival,fingerprint,signed_at,reply) ")] = 3,
+    };
+
+    /// <summary>Brings the file up to the current shape in one transaction, keeping everything in it.</summary>
+    /// <param name="now">Unix seconds, by the server's clock.</param>
+    /// <exception cref="InvalidDataException">The file is newer than this server, or not one of its files.</exception>
+    private void Upgrade(long now)
+    {
+        using var transaction = Begin();
+        var stored = Query("PRAGMA user_version", row => row.GetInt32(0)).Single();
+        var version = stored;
+        if (version == 0 && !UnversionedShapes.TryGetValue(Shape(), out version))
+            throw new InvalidDataException("Its tables are not this server's.");
+        if (version > Steps.Length)
+            throw new InvalidDataException($"It has version {version}, made by a newer server, which this one cannot read.");
+        if (stored == Steps.Length)
+            return;
+
+        foreach (var step in Steps[version..])
+            Execute(step, now);
+        Execute($"PRAGMA user_version = {Steps.Length}");
+        transaction.Commit();
+    }
+
+    /// <summary>Each table with its columns, in order: "players(id,token_hash,state) scores(...)".</summary>
+    private string Shape() => string.Join(' ', Query(
+            """
+            SELECT m.name, c.name FROM sqlite_master AS m JOIN pragma_table_info(m.name) AS c
+            WHERE m.type = 'table' AND m.name NOT LIKE 'sqlite_%' ORDER BY m.name, c.cid
+            """,
+            row => (Table: row.GetString(0), Column: row.GetString(1)))
+        .GroupBy(column => column.Table, column => column.Column)
+        .Select(table => $"{table.Key}({string.Join(',', table)})"));
+
+    private static string Tables(string forms) =>
+        "accounts(type,id_hash,player) feedback(player,time,content) " + forms + "players(id,token_hash,state) "
+        + "redemptions(id,player,cents,code) scores(arrival,day,board,player,number) winners(board,day,player,code)";
+}
