@@ -16,6 +16,15 @@ internal sealed partial class RandomPlayer
     /// <summary>The server is right to refuse what this player types there.</summary>
     private static readonly string[] FieldsTyped = ["name", "email"];
 
+    /// <summary>
+    /// A task claimed in the last seconds of a day may reach the server in the next, where the day's tasks have started anew, and the
+    /// server is right to refuse it. The game tells the player and logs the refusal.
+    /// </summary>
+    private const string RefusedAtMidnight = "This task is not finished.";
+
+    /// <summary>Long enough for a held reply and the reload after it.</summary>
+    private static readonly TimeSpan AroundMidnight = TimeSpan.FromSeconds(10);
+
     private int startsBeforeSleep = -1;
     private int energyDueInSleep;
     private int readEntries;
@@ -91,9 +100,16 @@ internal sealed partial class RandomPlayer
         for (; readEntries < game.Log.Count; readEntries++)
         {
             var (kind, message, _) = game.Log[readEntries];
-            Assert.True(kind == LogKind.Info || FieldsTyped.Any(field => message.Contains($"The field '{field}'")), message);
+            Assert.True(
+                kind == LogKind.Info || FieldsTyped.Any(field => message.Contains($"The field '{field}'"))
+                    || (IsAroundMidnight && message.Contains(RefusedAtMidnight, StringComparison.Ordinal)),
+                message);
         }
     }
+
+    /// <summary>By the server's clock, which the game's follows.</summary>
+    private bool IsAroundMidnight =>
+        game.Clock.GetUtcNow().TimeOfDay is var time && (time < AroundMidnight || time > TimeSpan.FromDays(1) - AroundMidnight);
 
     private void TakeStepHome() => TapFirstOf([.. WayHome, Page<UserGuide.UIUserGuide>() is null ? "Play" : "PLAY"]);
 

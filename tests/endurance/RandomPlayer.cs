@@ -132,6 +132,8 @@ internal sealed partial class RandomPlayer(TestGame game, int seed) : IDisposabl
     {
         for (var i = 0; i < frames; i++)
         {
+            // The log is read again below, where only the refusal of a claim made as the day turned may pass.
+            game.AllowsErrors = IsAroundMidnight;
             game.Step();
             CheckLog();
             NotePages();
