@@ -246,11 +246,15 @@ public sealed class LoopTests : IDisposable
     }
 
     /// <summary>Updates every frame unless it is given a time.</summary>
-    private sealed class Due(double? at) : Component
+    private sealed class Due : Component
     {
-        public Action? Updated { get; init; }
+        public Due(double? at)
+        {
+            if (at is { } time)
+                UpdateAt(() => time);
+        }
 
-        protected override double NextUpdate => at ?? EveryFrame;
+        public Action? Updated { get; init; }
 
         protected override void OnUpdate() => Updated?.Invoke();
     }

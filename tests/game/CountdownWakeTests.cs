@@ -4,6 +4,7 @@ using Vorla.Server;
 using Vorla.Server.LeaderBoard;
 using Vorla.Solitaire;
 using Vorla.SpinWheel;
+using Vorla.Tasks;
 
 namespace Vorla.Tests;
 
@@ -21,6 +22,8 @@ public sealed class CountdownWakeTests
     [InlineData("the energy countdown")]
     [InlineData("the wheel's countdown")]
     [InlineData("the idle store")]
+    [InlineData("the idle popup")]
+    [InlineData("the tasks' reset")]
     [InlineData("the ranking's minutes")]
     [InlineData("the ranking's draw")]
     public void A_countdown_is_due_when_it_next_shows_another_value(string what)
@@ -61,6 +64,16 @@ public sealed class CountdownWakeTests
             case "the idle store":
                 game = TestGame.AtHome(new() { IdleCoinsPerMinute = 10, IdleMaxSeconds = 600 });
                 component = Run.Stage.FindRunning<IdleManager>().Single();
+                break;
+            case "the idle popup":
+                game = TestGame.AtHome(new() { IdleCoinsPerMinute = 10, IdleMaxSeconds = 600 });
+                game.Tap("IDLE");
+                component = game.WaitFor<UIIdleFastPopup>();
+                break;
+            case "the tasks' reset":
+                game = TestGame.AtHome();
+                game.Tap("Tasks");
+                component = game.WaitFor<UITaskTab>();
                 break;
             default:
                 game = TestGame.AtHome();

@@ -12,6 +12,7 @@ public abstract class Component : IElement
     private bool awake;
     private bool started;
     private bool updatesNothing;
+    private Func<double>? updateAt;
 
     /// <summary>
     /// The node that carries this component. A component that was not attached to one brings its own, made by <see cref="Build"/>.
@@ -57,9 +58,10 @@ public abstract class Component : IElement
     /// <summary>
     /// When <see cref="OnUpdate"/> next has something to do, in the clock's real seconds: <see cref="EveryFrame"/>, a time, or
     /// <see cref="Never"/> until something else brings a frame. Every frame updates every running component, whatever brought it,
-    /// so this is the latest that the next update may come. It is asked at the end of each frame.
+    /// so this is the latest that the next update may come. It is asked at the end of each frame. <see cref="UpdateAt"/> gives it
+    /// without an override.
     /// </summary>
-    protected virtual double NextUpdate => updatesNothing ? Never : EveryFrame;
+    protected virtual double NextUpdate => updateAt?.Invoke() ?? (updatesNothing ? Never : EveryFrame);
 
     internal double UpdateDue => NextUpdate;
 
@@ -147,6 +149,13 @@ public abstract class Component : IElement
     protected virtual void OnDisabled() { }
 
     protected virtual void OnDestroyed() { }
+
+    /// <summary>
+    /// Asks for <see cref="OnUpdate"/> no later than the time that <paramref name="due"/> gives, in the clock's real seconds; infinity
+    /// asks for none. It is asked anew at the end of each frame while this component runs, so a countdown says it once, where it is
+    /// made, and it ends with the component.
+    /// </summary>
+    protected void UpdateAt(Func<double> due) => updateAt = due;
 
     /// <summary>Waits for seconds of game time, or for good if this component is destroyed first.</summary>
     protected Task Seconds(float seconds) => Wait.Seconds(seconds, Lifetime);

@@ -21,15 +21,15 @@ public sealed class IdleManager(TopBar topBar) : UIBase
                 idleImage.With(idleAnimation)),
             IdleTitleText));
 
+    // It shows no more than whether the store is full.
+    protected override void OnWake() =>
+        UpdateAt(ServerCountdown.At(() => IdleData.Instance.IsFull ? null : ServerManager.ServerTime.NowStamp + IdleData.Instance.SecondsToFull));
+
     protected override void OnStart()
     {
         Active = IdleData.Instance.idleInfo is not null;
         IdleButton.AddButtonClickListenner(OnIdleClicked, this);
     }
-
-    /// <summary>When the store fills up.</summary>
-    protected override double NextUpdate =>
-        IdleData.Instance.IsFull ? Never : ServerManager.ServerTime.WhenShows(ServerManager.ServerTime.NowStamp + IdleData.Instance.SecondsToFull);
 
     protected override void OnUpdate()
     {

@@ -36,6 +36,10 @@ public sealed partial class UIIdleFastPopup : UIPopup
     {
         time = new TickingText(idleTimeText, seconds => Data.IsFull ? $"{Clock(seconds)}(MAX)" : Clock(seconds % TimeSpan.SecondsPerDay));
         coins = new TickingText(idleRewardText, Texts.Gain);
+
+        // Goes on at the cap too: a collection whose reply was lost empties the store under the open popup.
+        UpdateAt(ServerCountdown.EverySecond(() => !Data.IsFull));
+
         idleDoubleButton.OnAdRewarded = () => OnIdleDoubleClicked().Forget();
         idleDoubleButton.ShouldShowAds = OnShouldShowAds;
         idleCollectButton.AddButtonClickListenner(OnIdleCollectClicked, this);
@@ -43,9 +47,6 @@ public sealed partial class UIIdleFastPopup : UIPopup
 
         static string Clock(long seconds) => Texts.HoursMinutesSeconds(seconds, " : ");
     }
-
-    // Goes on at the cap too: a collection whose reply was lost empties the store under the open popup.
-    protected override double NextUpdate => Data.IsFull ? Never : ServerManager.ServerTime.NextSecond;
 
     protected override void OnUpdate()
     {

@@ -34,12 +34,11 @@ public sealed partial class UITaskTab : UIMainTabPage
     protected override void OnWake()
     {
         countdown = new TickingText(resetTimeText, left => $"Reset in: {Texts.HoursMinutesSeconds(left % TimeSpan.SecondsPerDay)} ");
+        UpdateAt(ServerCountdown.EverySecond(() => IsCurrentPage));
         ShowRedDot(!LocalStorage.HadWatchTask);
         foreach (var cell in Node.FindAll<UITaskCell>())
             cell.TaskCellDelegate = (button, rewardType, reward) => ReceiveReward(button, rewardType, reward).Forget();
     }
-
-    protected override double NextUpdate => IsCurrentPage ? ServerManager.ServerTime.NextSecond : Never;
 
     protected override void OnUpdate()
     {

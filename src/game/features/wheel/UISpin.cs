@@ -60,6 +60,9 @@ public sealed partial class UISpin : UIMainTabPage
         recoveryText = new TickingText(m_RVCDTitle, left => $"{Data.CDAddNum.Value} free chance in {Texts.HoursMinutesSeconds(left)}");
         coinSpinsText = new TickingText(CDTitle, left => $"Reset in {Texts.HoursMinutesSeconds(left)}");
 
+        // Its countdowns go by the second; everything else it shows changes in frames that something else brings.
+        UpdateAt(ServerCountdown.EverySecond());
+
         FreeButton.AddButtonClickListenner(OnFreeStartClick, this, skip: 0);
         CostButton.AddButtonClickListenner(OnCoinStartClick, this, skip: 0);
         questionButton.AddButtonClickListenner(OnQuestionClick, this, skip: 0);
@@ -74,9 +77,6 @@ public sealed partial class UISpin : UIMainTabPage
         Data.CoinSpinCount.Merge(Data.TokenSpinNum).Subscribe(_ => coinSpinsText.Show($"Remaining Today: {CoinSpinsLeft}")).EndWith(this);
         OnUpdate();
     }
-
-    /// <summary>Its countdowns go by the second; everything else it shows changes in frames that something else brings.</summary>
-    protected override double NextUpdate => ServerManager.ServerTime.NextSecond;
 
     protected override void OnUpdate()
     {

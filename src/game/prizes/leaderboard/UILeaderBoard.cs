@@ -52,6 +52,7 @@ public sealed partial class UILeaderBoard : UIMainTabPage
     protected override void OnWake()
     {
         countdown = new TickingText(m_downTimeLbl, minutes => $"{CountdownLead}<b><i>{minutes / 60}h {minutes % 60}m</i></b>");
+        UpdateAt(ServerCountdown.At(NextShown));
         Controller.OnWillRequestTotalToday = OnWillRequestTotalToday;
         Controller.OnRequestedTotalToday = OnRequestedTotalToday;
         foreach (var board in boards)
@@ -62,21 +63,6 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         PlayerData.Instance.LoginFacebookId.Subscribe(_ => m_faceBookBtn.Active = !IsBound).EndWith(this);
         ShowRedDot(!LocalStorage.HadWatchLeaderBoard);
         OnUpdate();
-    }
-
-    /// <summary>When the countdown shows one minute less, or the draw is due.</summary>
-    protected override double NextUpdate
-    {
-        get
-        {
-            if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })
-                return Never;
-
-            // Whole minutes are shown, so they drop at the first second short of one; within the last, the draw itself is next.
-            var minutes = (drawTime - ServerManager.ServerTime.NowStamp) / TimeSpan.SecondsPerMinute;
-            return drawTime <= ServerManager.ServerTime.NowStamp ? Never
-                : ServerManager.ServerTime.WhenShows(minutes > 0 ? drawTime - minutes * TimeSpan.SecondsPerMinute + 1 : drawTime);
-        }
     }
 
     protected override void OnUpdate()
@@ -95,6 +81,18 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         Controller.ClearData();
         if (IsCurrentPage)
             RefreshCurrentSelect().Forget();
+    }
+
+    /// <summary>When the countdown shows one minute less, or the draw is due.</summary>
+    private long? NextShown()
+    {
+        var now = ServerManager.ServerTime.NowStamp;
+        if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime } || drawTime <= now)
+            return null;
+
+        // Whole minutes are shown, so they drop at the first second short of one; within the last, the draw itself is next.
+        var minutes = (drawTime - now) / TimeSpan.SecondsPerMinute;
+        return minutes > 0 ? drawTime - minutes * TimeSpan.SecondsPerMinute + 1 : drawTime;
     }
 
     private static void OnLoginClicked() => GameUtility.BindFaceBook();

@@ -45,6 +45,7 @@ public sealed partial class TopBar : UIBase
     protected override void OnWake()
     {
         countdown = new TickingText(textEnergy, Texts.MinutesSeconds);
+        UpdateAt(ServerCountdown.EverySecond(() => SolitaireData.Instance.EnergyIsCd.Value));
         buttonSidebar.AddButtonClickListenner(() => OpenUIAsyncForget(Pages.Settings), this);
         buttonAddEnergy.AddButtonClickListenner(OnAddEnergyClicked, this);
         SolitaireData.Instance.ViewEnergy.SubscribeToLabel(textLowEnergy).EndWith(this);
@@ -52,8 +53,6 @@ public sealed partial class TopBar : UIBase
             HideCash();
         OnUpdate();
     }
-
-    protected override double NextUpdate => SolitaireData.Instance.EnergyIsCd.Value ? ServerManager.ServerTime.NextSecond : Never;
 
     protected override void OnUpdate()
     {

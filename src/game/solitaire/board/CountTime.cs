@@ -31,6 +31,9 @@ public sealed class CountTime(Label numberOfTime) : Component
     {
         Newest<CountTime>.Instance = this;
         ShowTime();
+
+        // Nothing to do until the running second is complete.
+        UpdateAt(() => pause || isWin ? Never : Run.Clock.RealSeconds + Math.Max(0, 1 - milisecond));
     }
 
     protected override void OnUpdate()
@@ -48,9 +51,6 @@ public sealed class CountTime(Label numberOfTime) : Component
             (minute, second) = (minute + 1, 0);
         ShowTime();
     }
-
-    /// <summary>Nothing to do until the running second is complete.</summary>
-    protected override double NextUpdate => pause || isWin ? Never : Run.Clock.RealSeconds + Math.Max(0, 1 - milisecond);
 
     private void ShowTime() => numberOfTime.Text = Texts.MinutesSeconds(TotalSeconds);
 }
