@@ -8,8 +8,13 @@ public sealed class SoundDeviceTests : IDisposable
     private readonly FakeAudio audio = new();
     private readonly SoundDevice device;
 
-    public SoundDeviceTests() =>
-        device = new SoundDevice(audio, audio, file => Task.FromResult(FakeAudio.Clip(seconds: file.EndsWith("long.mp3") ? 12 : 3)));
+    private readonly List<string> decoded = [];
+
+    public SoundDeviceTests() => device = new SoundDevice(audio, audio, file =>
+    {
+        decoded.Add(Path.GetFileName(file));
+        return Task.FromResult(FakeAudio.Clip(seconds: file.EndsWith("long.mp3") ? 12 : 3));
+    });
 
     private int Refusals => run.Log.Count(entry => entry.Kind == LogKind.Warning);
 
@@ -63,11 +68,13 @@ public sealed class SoundDeviceTests : IDisposable
         // A server that went away is only found again by starting afresh.
         Assert.Equal(systemRefuses ? 0 : 2, audio.Stops);
 
-        // The music that found no device comes with the next sound that finds one.
+        // The music that found no device comes with the next sound that finds one, and is decoded only then.
+        Assert.Empty(decoded);
         (audio.RefusesStart, audio.RefusesOpen) = (false, false);
         Pass(6);
         var later = device.Play(new SoundClip("a.ogg"), 1, loop: false);
         Assert.Equal((3, 1, 2), (audio.Starts, audio.Opens, audio.Bound));
+        Assert.Equal(["music.mp3", "a.ogg"], decoded);
         Pass(1);
         Assert.True(later.IsPlaying && music.IsPlaying);
 

@@ -40,8 +40,8 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
 
     public IVoice Play(SoundClip clip, float volume, bool loop)
     {
-        var voice = new Voice(output, loop, Resume) { Volume = volume };
-        Start(voice, clip).Forget();
+        var voice = new Voice(output, clip, loop, Resume) { Volume = volume };
+        Start(voice).Forget();
         return voice;
     }
 
@@ -109,17 +109,16 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
     }
 
     /// <summary>Keeps the device open until the voice has started or failed.</summary>
-    private async Task Start(Voice voice, SoundClip clip)
+    private async Task Start(Voice voice)
     {
         var kept = false;
         starting++;
         try
         {
-            voice.Prepare(await RecordingOf(clip.FilePath));
             var id = Opening() is { } opening ? await opening : 0;
 
             // A late effect would only confuse, but music waits for the device.
-            kept = voice.IsPlaying && (id != 0 ? voice.Bind(id) : voice.Loops);
+            kept = voice.IsPlaying && (id != 0 ? await Bound(voice, id) : voice.Loops);
         }
         finally
         {
@@ -138,10 +137,7 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
             return;
 
         if (Opened is var id and not 0)
-        {
-            if (!voice.Bind(id))
-                voice.Dispose();
-        }
+            Rebind(voice, id).Forget();
         else
         {
             Opening()?.Forget();
@@ -182,13 +178,32 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
 
         refusalLogged = false;
         refusedAt = null;
-        foreach (var voice in voices)
-        {
-            if (voice.Volume > 0 && !voice.IsBound && !voice.Bind(id))
-                voice.Dispose();
-        }
+        foreach (var voice in voices.Where(static voice => voice.Volume > 0 && !voice.IsBound))
+            Rebind(voice, id).Forget();
 
         return id;
+    }
+
+    /// <summary>Decodes the clip once a device can play it: music that waits for one has no use for its samples yet.</summary>
+    private async Task<bool> Bound(Voice voice, uint id)
+    {
+        voice.Prepare(await RecordingOf(voice.Clip.FilePath));
+        return voice.Bind(id);
+    }
+
+    /// <summary>Keeps the device open until a resting voice plays on it again or fails.</summary>
+    private async Task Rebind(Voice voice, uint id)
+    {
+        starting++;
+        try
+        {
+            if (!await Bound(voice, id))
+                voice.Dispose();
+        }
+        finally
+        {
+            starting--;
+        }
     }
 
     /// <summary>Told once for each time the sound goes, not at every sound that finds it gone.</summary>

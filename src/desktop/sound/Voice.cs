@@ -4,7 +4,7 @@ namespace Vorla.Desktop;
 /// Counts as playing from the moment it is asked for, although its clip may still be being decoded. A voice that rests is
 /// bound to no device and keeps its place: a muted one once the device has closed, or a loop that found no device.
 /// </summary>
-internal sealed class Voice(IAudioOutput output, bool loop, Action<Voice> audible) : IVoice
+internal sealed class Voice(IAudioOutput output, SoundClip clip, bool loop, Action<Voice> audible) : IVoice
 {
     private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private nint stream;
@@ -14,6 +14,8 @@ internal sealed class Voice(IAudioOutput output, bool loop, Action<Voice> audibl
 
     /// <summary>Completed on the loop's thread; what it resumes runs in the next frame, as any awaited work does.</summary>
     public Task Ended => ended.Task;
+
+    public SoundClip Clip => clip;
 
     public bool Loops => loop;
 
@@ -31,7 +33,7 @@ internal sealed class Voice(IAudioOutput output, bool loop, Action<Voice> audibl
             field = value;
             if (stream != 0)
                 output.SetGain(stream, value);
-            if (wasMuted && value > 0 && IsPlaying && !IsBound && recording is not null)
+            if (wasMuted && value > 0 && IsPlaying && !IsBound)
                 audible(this);
         }
     }
