@@ -56,7 +56,7 @@ internal sealed class FrameLoop
 
         var next = run.NextFrame;
         var seconds = now.TotalSeconds;
-        heap.AfterFrame(seconds, Elapsed.TotalSeconds - seconds, next.Busy);
+        heap.AfterFrame(seconds, Elapsed.TotalSeconds - seconds);
 
         // The run's clock has just been set to this loop's, so their times are one.
         var plan = Wakes.ForHost(next, new HostFacts(seconds, due, view.FrameRate, view.IsWatched, sound.SecondsLeft));

@@ -2,19 +2,31 @@ namespace Vorla.Desktop;
 
 /// <summary>
 /// What a page's work frees, such as layouts, paths and small rasters, lies scattered through the C library's heap, which keeps
-/// those pages resident. Once a stretch of real work has come to rest, the heap hands them back, on a pool thread: a trim takes
-/// milliseconds.
+/// those pages resident, as the program keeps the pages of code that the work ran through: see <see cref="ProgramPages"/>. Once a
+/// stretch of real work has come to rest, both are handed back, on a pool thread: a trim takes milliseconds.
 /// </summary>
-/// <param name="giveBack">False once it is known that the heap cannot.</param>
+/// <param name="giveBack">False once it is known that nothing can be.</param>
 internal sealed class HeapTrim(Func<bool> giveBack)
 {
-    /// <summary>Seconds of the loop's work in one stretch of busy frames: about what a page's opening takes, and many times a hover's.</summary>
+    /// <summary>
+    /// At most what a frame costs the loop's thread when nothing is laid out or painted anew, as when the pointer moves or a wait is
+    /// tested. Such frames may come at the full rate for seconds, as a wait in game time does, and are rest all the same.
+    /// </summary>
+    private const double RestingFrameSeconds = 0.002;
+
+    /// <summary>Seconds of the loop's work in costlier frames: about what a page's opening takes.</summary>
     private const double RealWorkSeconds = 0.03;
+
+    /// <summary>
+    /// Seconds without a costlier frame before the work counts as over. A page opens in several stretches, as its entrance plays and
+    /// its data comes in, and is trimmed once, after the last.
+    /// </summary>
+    private const double RestSeconds = 1;
 
     private const double LeastSecondsBetween = 5;
 
-    private double stretch;
-    private bool owed;
+    private double work;
+    private double workEnded;
     private bool unable;
     private double last = double.NegativeInfinity;
 
@@ -23,19 +35,15 @@ internal sealed class HeapTrim(Func<bool> giveBack)
 
     /// <param name="now">Seconds on the loop's clock.</param>
     /// <param name="workSeconds">What the frame cost the loop's thread.</param>
-    /// <param name="busy">The run wants the next frame at once.</param>
-    public void AfterFrame(double now, double workSeconds, bool busy)
+    public void AfterFrame(double now, double workSeconds)
     {
-        stretch += workSeconds;
-        if (busy)
+        if (workSeconds > RestingFrameSeconds)
+            (work, workEnded) = (work + workSeconds, now);
+        if (work < RealWorkSeconds || unable || now - workEnded < RestSeconds || now - last < LeastSecondsBetween
+            || Trimming is { IsCompleted: false })
             return;
 
-        owed |= stretch >= RealWorkSeconds;
-        stretch = 0;
-        if (!owed || unable || now - last < LeastSecondsBetween || Trimming is { IsCompleted: false })
-            return;
-
-        (owed, last) = (false, now);
+        (work, last) = (0, now);
         Trimming = Task.Run(() => unable |= !giveBack());
     }
 }

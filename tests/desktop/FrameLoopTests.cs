@@ -108,26 +108,56 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Theory]
-    [InlineData("hovering", 0.0002, 0)]
-    [InlineData("a page", 0.005, 1)]
-    [InlineData("two pages in a moment", 0.005, 1)]
-    [InlineData("two pages apart", 0.005, 2)]
-    [InlineData("two pages without the library", 0.005, 1)]
-    public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, int trimmed)
+    [InlineData("hovering", 0.0002, "work rest", 0)]
+    [InlineData("a page", 0.005, "work rest", 1)]
+    [InlineData("a page still opening", 0.005, "work pause", 0)]
+    [InlineData("a page opening in two stretches", 0.005, "work pause work rest", 1)]
+    [InlineData("a page, then a wait that polls", 0.005, "work poll", 1)]
+    [InlineData("two pages apart", 0.005, "work rest wait work rest", 2)]
+    [InlineData("two pages without the library", 0.005, "work rest wait work rest", 1)]
+    public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, string steps, int trimmed)
     {
         if (what.EndsWith("without the library", StringComparison.Ordinal))
             Heap = () => false;
 
         Settle();
-        Work(workPerFrame);
-        if (what.StartsWith("two", StringComparison.Ordinal))
+        foreach (var step in steps.Split(' '))
         {
-            clock.Pass(what.EndsWith("in a moment", StringComparison.Ordinal) ? 1 : 6);
-            Work(workPerFrame);
+            if (step == "work")
+                Work(workPerFrame);
+            else if (step == "poll")
+                Poll(1.5);
+            else
+                Rest(step switch { "pause" => 0.5, "rest" => 1.5, _ => 6 });
         }
 
         Assert.Equal(trimmed, trims.Count);
         Assert.DoesNotContain(Thread.CurrentThread, trims);
+    }
+
+    /// <summary>Frames at the full rate that cost next to nothing, as a wait in game time brings, and not one without work due.</summary>
+    private void Poll(double seconds)
+    {
+        var end = clock.Now.TotalSeconds + seconds;
+        Run.Stage.Root.Add(new Node("Waiting")).Animate().MoveXTo(100, (float)seconds + 1);
+        view.WorkSeconds = 0.0003;
+        Poke();
+        while (clock.Now.TotalSeconds < end)
+        {
+            Assert.True(run.NextFrame.Busy);
+            loop.Step();
+        }
+
+        view.WorkSeconds = 0;
+        Assert.True(SpinWait.SpinUntil(() => loop.Heap.Trimming?.IsCompleted ?? true, TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>Time at rest, and then a frame that needs no work, such as a clock's next second.</summary>
+    private void Rest(double seconds)
+    {
+        clock.Pass(seconds);
+        Poke();
+        Assert.True(SpinWait.SpinUntil(() => loop.Heap.Trimming?.IsCompleted ?? true, TimeSpan.FromSeconds(10)));
     }
 
     /// <summary>Half a second of busy frames, as an opening page or a moving pointer makes, and then rest.</summary>
