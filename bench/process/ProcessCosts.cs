@@ -16,6 +16,9 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
     /// <summary>Long enough for a page's entrance or a deal to play out.</summary>
     private static readonly TimeSpan SettlingTime = TimeSpan.FromSeconds(4);
 
+    /// <summary>Home settles later than its entrance: it asks for the sign-in calendar 5 s after the login.</summary>
+    private static readonly TimeSpan HomeSettlingTime = TimeSpan.FromSeconds(8);
+
     /// <summary>Long enough for the game to hear that it is out of sight, and to finish what it does then.</summary>
     private static readonly TimeSpan HidingTime = TimeSpan.FromSeconds(2);
 
@@ -82,7 +85,7 @@ internal sealed class ProcessCosts(VirtualDisplay display, ReturningPlayer playe
         using var program = Start(data);
         program.WaitFor("home", player.Home.IsLike);
         program.Focus();
-        Thread.Sleep(SettlingTime);
+        Thread.Sleep(HomeSettlingTime);
         atHomeMemory.Add(program);
         LeaveAlone(program, atHome, player.Home);
 
