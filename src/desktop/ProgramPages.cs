@@ -6,8 +6,7 @@ namespace Vorla.Desktop;
 /// <summary>
 /// The pages of code and read-only data that the program and the libraries in its folder have touched. No other process maps them,
 /// so each counts against the game for as long as it stays mapped, though most were wanted only while the game started or a page
-/// opened. Let go, they stay in the system's file cache, and those that the next frames want come back at a touch, without reading
-/// the disk.
+/// opened. Let go, they stay in the system's file cache, and those that the next frames want come back from it at a touch.
 /// </summary>
 internal static unsafe partial class ProgramPages
 {
