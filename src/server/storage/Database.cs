@@ -23,10 +23,11 @@ internal sealed partial class Database : IDisposable
         try
         {
             database.connection.Open();
-
-            // Neither can change inside a transaction.
-            database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            database.Check();
             database.Upgrade(now);
+
+            // Neither can change inside a transaction. Only now, so that a file refused above is left as it was.
+            database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
             return database;
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
