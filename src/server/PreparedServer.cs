@@ -12,7 +12,7 @@ public sealed class PreparedServer : IDisposable
     private Dispatcher? dispatcher;
 
     /// <exception cref="ArgumentException">An option is not valid.</exception>
-    /// <exception cref="IOException">The data folder or the database cannot be used.</exception>
+    /// <exception cref="IOException">The data folder or the database cannot be used, or may be changed by another user.</exception>
     public PreparedServer(ServerOptions options)
     {
         if (string.IsNullOrWhiteSpace(options.DataDir))
