@@ -64,7 +64,10 @@ internal static class Program
     private static ServerOptions ReadOptions(string[] args)
     {
         // The environment is shared with other programs, so only the command line is held to the settings known here.
-        var settings = new ConfigurationBuilder().AddEnvironmentVariables(EnvironmentPrefix).AddConfiguration(Known.ReadArguments(args)).Build();
+        var settings = new ConfigurationBuilder()
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddConfiguration(Known.ReadArguments(args))
+            .Build();
         return new ServerOptions
         {
             DataDir = settings[DataDir] ?? throw new FormatException("Name the data folder with --DataDir DIR."),

@@ -44,7 +44,8 @@ public sealed class DataFolderTests : IDisposable
         var before = Snapshot();
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            var options = new ServerOptions { DataDir = made.Contains("inside") ? Path.Combine(Data, "inner") : Data, Secret = ServerRig.Secret };
+            var dataDir = made.Contains("inside") ? Path.Combine(Data, "inner") : Data;
+            var options = new ServerOptions { DataDir = dataDir, Secret = ServerRig.Secret };
             var refusal = Assert.Throws<IOException>(() => new PreparedServer(options));
             Assert.Contains(why, refusal.Message);
             Assert.Contains(Data, refusal.Message);

@@ -28,7 +28,8 @@ internal sealed partial class Database
         try
         {
             // Its first line names the database, which is always the one file here.
-            return Query("PRAGMA quick_check", row => row.GetString(0)).Where(line => !line.StartsWith("***", StringComparison.Ordinal)).ToList();
+            var found = Query("PRAGMA quick_check", row => row.GetString(0));
+            return found.Where(line => !line.StartsWith("***", StringComparison.Ordinal)).ToList();
         }
         catch (SqliteException error) when (error.SqliteErrorCode == Corrupt)
         {

@@ -9,7 +9,8 @@ internal enum FileKind { File, Folder, Link, Other }
 /// What a path names, read without following a link. The owner and the identity are known on Linux only, where they come from the
 /// system's own call; elsewhere they are null, and what depends on them is not checked.
 /// </summary>
-internal readonly partial record struct FileFacts(FileKind Kind, UnixFileMode Mode, uint? Owner, uint? Group, (ulong Device, ulong Inode)? Identity)
+internal readonly partial record struct FileFacts(
+    FileKind Kind, UnixFileMode Mode, uint? Owner, uint? Group, (ulong Device, ulong Inode)? Identity)
 {
     private const string Library = "libc.so.6";
     private const int CurrentFolder = -100, NoFollow = 0x100, EmptyPath = 0x1000;
@@ -55,7 +56,13 @@ internal readonly partial record struct FileFacts(FileKind Kind, UnixFileMode Mo
     }
 
     private static FileFacts From(Statx facts) => new(
-        (facts.Mode & TypeBits) switch { LinkType => FileKind.Link, FolderType => FileKind.Folder, FileType => FileKind.File, _ => FileKind.Other },
+        (facts.Mode & TypeBits) switch
+        {
+            LinkType => FileKind.Link,
+            FolderType => FileKind.Folder,
+            FileType => FileKind.File,
+            _ => FileKind.Other,
+        },
         (UnixFileMode)(facts.Mode & PermissionBits),
         facts.Owner,
         facts.Group,
