@@ -27,6 +27,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("server.db links to another file", "symbolic link")]
     [InlineData("its journal links to another file", "symbolic link")]
     [InlineData("the folder links to another folder", "symbolic link")]
+    [InlineData("the folder links to another folder, named with a slash at the end", "symbolic link")]
     [InlineData("server.db is a folder", "is a folder, not a database")]
     [InlineData("the folder is a file", "is a file, not a folder")]
     [InlineData("the folder would be inside a file", "is not a folder")]
@@ -44,7 +45,7 @@ public sealed class DataFolderTests : IDisposable
         var before = Snapshot();
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            var dataDir = made.Contains("inside") ? Path.Combine(Data, "inner") : Data;
+            var dataDir = made.Contains("inside") ? Path.Combine(Data, "inner") : made.Contains("slash") ? Data + "/" : Data;
             var options = new ServerOptions { DataDir = dataDir, Secret = ServerRig.Secret };
             var refusal = Assert.Throws<IOException>(() => new PreparedServer(options));
             Assert.Contains(why, refusal.Message);

@@ -15,7 +15,8 @@ public static class TrustedPaths
     /// <exception cref="IOException">It cannot be made, or it is not a folder that only this user or root may change.</exception>
     public static string TakeFolder(string path)
     {
-        var full = Path.GetFullPath(path);
+        // With a separator at the end, the system would look at where a link leads rather than at the link.
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
         var what = $"The data folder {full}";
         if (FileFacts.Of(full) is null)
             Make(full, what);
