@@ -1,3 +1,5 @@
+using Vorla.LocalServer;
+
 namespace Vorla.Desktop;
 
 /// <summary>What the game needs before it opens its window, each part of which can refuse the start in one line.</summary>
@@ -13,13 +15,13 @@ internal sealed class Groundwork : IDisposable
 
     /// <summary>Reads the settings, then takes the data folder, then opens the local server's database in it.</summary>
     /// <exception cref="CannotRunException">A setting is not valid, or the local server cannot start.</exception>
-    /// <exception cref="IOException">The data folder is in use or cannot be written.</exception>
+    /// <exception cref="IOException">The data folder is in use, cannot be written, or may be changed by another user.</exception>
     public static Groundwork Lay(string[] args)
     {
         // Loading the local server's code takes about as long as reading the settings, so the two go side by side.
         Task.Run(ServerLink.Load);
         var settings = Settings.Load(args, Path.Combine(AppContext.BaseDirectory, Settings.FileName));
-        var data = new DataFolder(settings.DataDir);
+        var data = new DataFolder(TrustedPaths.TakeFolder(settings.DataDir));
         try
         {
             return new Groundwork(settings, data, new ServerLink(settings, data.Location));

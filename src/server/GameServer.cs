@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
@@ -36,7 +37,7 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>Works on pool threads and never returns to the caller's context, so it is safe to wait for on any thread.</summary>
     /// <inheritdoc cref="PreparedServer(ServerOptions)" path="/exception"/>
-    /// <exception cref="IOException">The port is taken.</exception>
+    /// <exception cref="IOException">The port is taken, or may not be listened at.</exception>
     public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => new PreparedServer(options).StartAsync());
 
     /// <summary>Takes the dispatcher over once it listens.</summary>
@@ -47,6 +48,12 @@ public sealed class GameServer : IAsyncDisposable
         {
             await kestrel.StartAsync(new HttpFront(dispatcher, options), CancellationToken.None);
             return new GameServer(kestrel, dispatcher);
+        }
+        catch (SocketException error)
+        {
+            // The system's words alone, such as "Permission denied" for a port below 1024, do not say what was denied.
+            kestrel.Dispose();
+            throw new IOException($"Cannot listen at {string.Join(" and ", origins)}: {error.Message}", error);
         }
         catch
         {

@@ -9,7 +9,7 @@ namespace Vorla.LocalServer;
 public sealed class KnownSettings(IReadOnlyList<string> keys, string hint)
 {
     /// <summary>Only --Name value and --Name=value: the library's own reader passes over a stray word or a missing value in silence.</summary>
-    /// <exception cref="FormatException">An argument is not of that form, or names no setting.</exception>
+    /// <exception cref="FormatException">An argument is not of that form, names no setting, or names one given before.</exception>
     public IConfiguration ReadArguments(string[] args)
     {
         var values = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
@@ -19,6 +19,9 @@ public sealed class KnownSettings(IReadOnlyList<string> keys, string hint)
                 throw new FormatException($"Argument {i + 1} is not of the form --Name value; {hint}");
 
             var parts = args[i][2..].Split('=', 2);
+            if (values.ContainsKey(parts[0]))
+                throw new FormatException($"--{parts[0]} is given twice; {hint}");
+
             values[parts[0]] = parts is [_, var value] ? value
                 : ++i < args.Length && !IsKey(args[i]) ? args[i]
                 : throw new FormatException($"--{parts[0]} needs a value; {hint}");

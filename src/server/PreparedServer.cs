@@ -12,7 +12,7 @@ public sealed class PreparedServer : IDisposable
     private Dispatcher? dispatcher;
 
     /// <exception cref="ArgumentException">An option is not valid.</exception>
-    /// <exception cref="IOException">The data folder or the database cannot be used.</exception>
+    /// <exception cref="IOException">The data folder or the database cannot be used, or may be changed by another user.</exception>
     public PreparedServer(ServerOptions options)
     {
         if (string.IsNullOrWhiteSpace(options.DataDir))
@@ -41,7 +41,7 @@ public sealed class PreparedServer : IDisposable
     /// Listens, on pool threads, and hands the database over to the server; from then on, disposing this does nothing.
     /// Safe to wait for on any thread.
     /// </summary>
-    /// <exception cref="IOException">The port is taken.</exception>
+    /// <exception cref="IOException">The port is taken, or may not be listened at.</exception>
     public Task<GameServer> StartAsync() => Task.Run(async () =>
     {
         var taken = Interlocked.Exchange(ref dispatcher, null) ?? throw new ObjectDisposedException(nameof(PreparedServer));

@@ -8,13 +8,33 @@ namespace Vorla.LocalServer;
 /// <summary>Runs the server alone, until it is interrupted or terminated.</summary>
 internal static class Program
 {
-    private const string DataDir = "DataDir", Secret = "Server:Secret", Urls = "urls";
+    private const string DataDir = "DataDir", Secret = "Server:Secret", Urls = "urls", EnvironmentPrefix = "VORLA_";
 
     private static readonly KnownSettings Known =
         new([DataDir, Secret, Urls], $"the settings are --{DataDir}, --{Secret}, --{Urls} and --{Rules.SectionName}:RULE.");
 
+    private static string Help =>
+        $"""
+        Vorla Solitaire's game server
+
+        Settings are read from the environment, then from the command line.
+        {EnvironmentPrefix}Server__Secret and --{Secret} are the same setting.
+
+        {HelpText.Line(DataDir, "The folder of the accounts, made if it is missing. Needed.")}
+        {HelpText.Line(Secret, $"What the games sign with: {Wire.SecretLength} ASCII letters and digits. Best kept in the environment.")}
+        {HelpText.Line(Urls, $"Where to listen, separated by \";\": loopback only. Default: {ServerOptions.AnyFreePort}, a free port.")}
+        {HelpText.RuleList("A rule of the economy, such as 2000 or \"100 coins\". The rules:")}
+
+        """;
+
     private static async Task<int> Main(string[] args)
     {
+        if (args.Any(argument => argument is "--help" or "-h"))
+        {
+            Console.Write(Help);
+            return 0;
+        }
+
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -44,7 +64,10 @@ internal static class Program
     private static ServerOptions ReadOptions(string[] args)
     {
         // The environment is shared with other programs, so only the command line is held to the settings known here.
-        var settings = new ConfigurationBuilder().AddEnvironmentVariables("VORLA_").AddConfiguration(Known.ReadArguments(args)).Build();
+        var settings = new ConfigurationBuilder()
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddConfiguration(Known.ReadArguments(args))
+            .Build();
         return new ServerOptions
         {
             DataDir = settings[DataDir] ?? throw new FormatException("Name the data folder with --DataDir DIR."),

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Vorla.Desktop;
 
 namespace Vorla.Tests;
@@ -20,6 +21,24 @@ public sealed class GroundworkTests : IDisposable
         File.Delete(folder.PathOf("server.db"));
         using var first = Lay();
         Assert.Contains("Another copy", Assert.Throws<IOException>(Lay).Message);
+    }
+
+    [Fact]
+    public void A_file_of_the_wrong_shape_and_a_linked_folder_are_refused_before_the_window()
+    {
+        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("server.db")};Pooling=false"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand("CREATE TABLE players (id INTEGER PRIMARY KEY); PRAGMA user_version = 4;", connection);
+            command.ExecuteNonQuery();
+        }
+
+        Assert.Contains("but its tables", Assert.Throws<CannotRunException>(Lay).Message);
+
+        var linked = folder.PathOf("linked");
+        Directory.CreateSymbolicLink(linked, Directory.CreateDirectory(folder.PathOf("real")).FullName);
+        Assert.Contains("symbolic link", Assert.Throws<IOException>(() => Groundwork.Lay(["--DataDir", linked])).Message);
+        Assert.Empty(Directory.GetFiles(folder.PathOf("real")));
     }
 
     private Groundwork Lay() => Groundwork.Lay(["--DataDir", folder.Location]);

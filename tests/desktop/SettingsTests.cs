@@ -66,6 +66,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("--DataDir", "{}", "--DataDir")]
     [InlineData("--DataDir --Server:Secret hush", "{}", "--DataDir")]
     [InlineData("hush", "{}", "Argument 1")]
+    [InlineData("--DataDir /a --datadir=/b", "{}", "--datadir is given twice")]
     [InlineData("", """{ "Server": "hush" }""", "Server is not")]
     [InlineData("", """{ "DataDir": """, Settings.FileName)]
     [InlineData("", "[]", Settings.FileName)]

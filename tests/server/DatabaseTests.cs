@@ -23,6 +23,13 @@ public class DatabaseTests
         CREATE TABLE feedback (player INTEGER NOT NULL REFERENCES players, time INTEGER NOT NULL, content TEXT NOT NULL);
         """;
 
+    /// <summary>The forms table of the shape before the current one.</summary>
+    private const string EarlierForms =
+        "CREATE TABLE forms (arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);";
+
+    /// <summary>SQLite's page size, and the first page of the players' table, which follows the list of tables.</summary>
+    private const int PageBytes = 4096, DamagedPage = 2;
+
     private static readonly string[] Tables = ["players", "accounts", "scores", "winners", "redemptions", "feedback"];
 
     [Theory]
@@ -70,22 +77,29 @@ public class DatabaseTests
 
     [Theory]
     [InlineData("PRAGMA user_version = 99;", "newer")]
+    [InlineData("PRAGMA user_version = -1;", "version -1,")]
     [InlineData("CREATE TABLE notes (text TEXT);", "not this server's")]
-    [InlineData(FirstTables + "PRAGMA user_version = 2;", "no such table: forms")]
-    public void A_file_that_cannot_be_brought_up_to_date_is_refused_in_one_line_and_left_as_it_was(string made, string why)
+    [InlineData(FirstTables + "PRAGMA user_version = 2;", "version 2, but its tables")]
+    [InlineData(FirstTables + EarlierForms + "PRAGMA user_version = 4;", "version 4, but its tables")]
+    [InlineData(FirstTables + "PRAGMA user_version = 1;", "damaged", DamagedPage)]
+    public void A_file_that_cannot_be_brought_up_to_date_is_refused_in_one_line_and_left_as_it_was(
+        string made, string why, int damaged = 0)
     {
         var folder = Directory.CreateTempSubdirectory("vorla-server-").FullName;
         try
         {
             Run(folder, made);
-            var before = (Version(folder), Schema(folder));
+            if (damaged > 0)
+                Damage(folder, damaged);
+            var before = File.ReadAllBytes(Path.Combine(folder, "server.db"));
             for (var attempt = 0; attempt < 2; attempt++)
             {
                 var options = new ServerOptions { DataDir = folder, Secret = ServerRig.Secret };
                 var refusal = Assert.Throws<IOException>(() => new PreparedServer(options));
                 Assert.Contains(why, refusal.Message);
+                Assert.Contains(folder, refusal.Message);
                 Assert.DoesNotContain('\n', refusal.Message);
-                Assert.Equal(before, (Version(folder), Schema(folder)));
+                Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder, "server.db")));
             }
         }
         finally
@@ -94,11 +108,17 @@ public class DatabaseTests
         }
     }
 
+    /// <summary>Writes over the head of a page, which opening the file does not read.</summary>
+    private static void Damage(string folder, int page)
+    {
+        using var file = File.OpenWrite(Path.Combine(folder, "server.db"));
+        file.Position = (page - 1) * PageBytes;
+        file.Write(Enumerable.Repeat((byte)0xff, 16).ToArray());
+    }
+
     private static byte[] Hash(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
 
     private static int Version(string folder) => Convert.ToInt32(Scalar(folder, "PRAGMA user_version"));
-
-    private static string Schema(string folder) => $"{Scalar(folder, "SELECT group_concat(sql, ';') FROM sqlite_master")}";
 
     private static string Counts(string folder) =>
         string.Join(' ', Tables.Select(table => $"{table} {Scalar(folder, $"SELECT count(*) FROM {table}")}"));

@@ -31,6 +31,8 @@ public sealed class StandaloneServerTests : IDisposable
     [InlineData("-urls http://127.0.0.1:0", "Argument 3 ")]
     [InlineData("--Url http://127.0.0.1:0", "Url is not a setting")]
     [InlineData("--LocalServer:StartingCoins", "--LocalServer:StartingCoins needs a value")]
+    [InlineData("--LocalServer:Seed 1 --localserver:seed 2", "--localserver:seed is given twice")]
+    [InlineData("--DataDir elsewhere", "--DataDir is given twice")]
     public void A_stray_word_or_an_unknown_setting_is_refused_in_one_line(string commandLine, string named)
     {
         using var server = Start(commandLine);
@@ -45,11 +47,44 @@ public sealed class StandaloneServerTests : IDisposable
         Assert.DoesNotContain('\n', errors.TrimEnd());
     }
 
-    private Process Start(string commandLine)
+    [Fact]
+    public void Help_lists_the_settings_and_the_rules()
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] args = [Path.Combine(AppContext.BaseDirectory, "Vorla.LocalServer.dll"), "--DataDir", folder.Location, .. commandLine.Split(' ')];
-        return Process.Start(new ProcessStartInfo(dotnet, args)
+        using var server = Start("--help");
+        var help = server.StandardOutput.ReadToEnd();
+
+        Assert.True(server.WaitForExit(Patience));
+        Assert.Equal(0, server.ExitCode);
+        Assert.All(["--DataDir", "--Server:Secret", "--urls", "--LocalServer:RULE", "StartingCoins"], name => Assert.Contains(name, help));
+    }
+
+    [Fact]
+    public void A_port_that_it_may_not_listen_at_is_named()
+    {
+        // Root may listen below 1024 unless it gives the right up; another user may, where the system allows it.
+        const string lowestOpenPort = "/proc/sys/net/ipv4/ip_unprivileged_port_start";
+        string[] withoutTheRight = Environment.UserName == "root" ? ["setpriv", "--bounding-set=-net_bind_service"] : [];
+        if (!OperatingSystem.IsLinux() || int.Parse(File.ReadAllText(lowestOpenPort)) <= 1
+            || (withoutTheRight.Length > 0 && !File.Exists("/usr/bin/setpriv")))
+            return;
+
+        using var server = Start("--urls http://127.0.0.1:1", withoutTheRight);
+        Assert.True(server.WaitForExit(Patience), "It started.");
+        var errors = server.StandardError.ReadToEnd();
+        Assert.Equal(1, server.ExitCode);
+        Assert.Contains("http://127.0.0.1:1", errors);
+        Assert.DoesNotContain('\n', errors.TrimEnd());
+    }
+
+    private Process Start(string commandLine, string[]? before = null)
+    {
+        string[] program = [.. before ?? [], Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet"];
+        string[] args =
+        [
+            .. program[1..], Path.Combine(AppContext.BaseDirectory, "Vorla.LocalServer.dll"), "--DataDir", folder.Location,
+            .. commandLine.Split(' '),
+        ];
+        return Process.Start(new ProcessStartInfo(program[0], args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

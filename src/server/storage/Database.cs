@@ -7,26 +7,32 @@ internal sealed partial class Database : IDisposable
 {
     private const string FileName = "server.db";
 
+    /// <summary>What SQLite names the files that it keeps beside the database.</summary>
+    private static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
+
     private readonly SqliteConnection connection;
 
     private Database(string path) =>
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
 
     /// <param name="now">Unix seconds, by the server's clock.</param>
-    /// <exception cref="IOException">The file cannot be opened, or not be brought up to the current shape.</exception>
+    /// <exception cref="IOException">
+    /// The file cannot be opened, or not be brought up to the current shape; or it or its folder is not one that only this user may change.
+    /// </exception>
     public static Database Open(string folder, long now)
     {
-        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, FileName);
-        CreatePrivately(path);
+        var path = Path.Combine(TrustedPaths.TakeFolder(folder), FileName);
+        TakePrivately(path);
 
         var database = new Database(path);
         try
         {
             database.connection.Open();
-
-            // Neither can change inside a transaction.
-            database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            database.Check();
             database.Upgrade(now);
+
+            // Neither can change inside a transaction. Only now, so that a file refused above is left as it was.
+            database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
             return database;
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
@@ -74,17 +80,42 @@ internal sealed partial class Database : IDisposable
         return command;
     }
 
-    // The file holds claim codes. SQLite gives its journal files the same mode; on Windows they inherit the folder's rights.
-    private static void CreatePrivately(string path)
+    /// <summary>
+    /// Makes the file if it is missing; otherwise takes it only once it is known to be this user's own plain file. The file holds claim
+    /// codes, so it is for its owner alone. SQLite gives its journal files the same mode; on Windows they inherit the folder's rights.
+    /// </summary>
+    /// <exception cref="IOException">The file, or a journal of it, is not one that the server may use.</exception>
+    private static void TakePrivately(string path)
     {
+        foreach (var journal in JournalSuffixes)
+            TrustedPaths.ThrowIfLink(path + journal);
+
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (TrustedPaths.CheckFile(path) is not { } facts)
+        {
+            // A new file, so no link is followed to make it.
+            var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+                create.UnixCreateMode = ownerOnly;
+            File.Open(path, create).Dispose();
+            return;
+        }
+
         if (OperatingSystem.IsWindows())
             return;
 
-        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = ownerOnly };
-        if (File.Exists(path))
-            File.SetUnixFileMode(path, ownerOnly);
-        else
-            File.Open(path, create).Dispose();
+        try
+        {
+            // Opening may follow a link put in its place since it was looked at; then the handle holds another file, and is let go.
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            if (FileFacts.Of(file).Identity != facts.Identity || TrustedPaths.CheckFile(path)?.Identity != facts.Identity)
+                throw new IOException($"{path} was replaced while it was being opened.");
+            if (facts.Owner == FileFacts.Process?.User && facts.Mode != ownerOnly)
+                File.SetUnixFileMode(file, ownerOnly);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw TrustedPaths.ReadOnly(path);
+        }
     }
 }
