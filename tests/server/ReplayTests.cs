@@ -164,6 +164,41 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_clock_that_ran_ahead_and_was_set_back_keeps_refusing_what_may_be_replays_and_says_so_at_start()
+    {
+        using var rig = new ServerRig();
+        var ann = rig.Login();
+        var start = rig.Now;
+
+        // Forty days ahead for longer than forms are remembered, which forgets those of the first day, then set right.
+        rig.Now = start + 40 * Day;
+        var early = ann.Sign(new InfoRequest());
+        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.Info, early)).code);
+        rig.Now += 15 * Day;
+        Assert.Equal(ReplyCode.Ok, ann.Code(Endpoints.Info, new InfoRequest()));
+        rig.Restart();
+        Assert.Empty(rig.Warnings);
+
+        rig.Now = start + 15 * Day;
+        rig.Restart();
+        var warning = Assert.Single(rig.Warnings);
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains(Path.Combine(rig.DataDir, "server.db"), warning);
+        Assert.Contains("25 days ahead", warning);
+        Assert.Contains("every login fails", warning);
+        Assert.Equal(ReplyCode.TokenInvalid, new FormClient(rig).Code(Endpoints.Login, new LoginRequest { account = "device-of-Ann" }));
+
+        // Once the clock has passed that time, the warning is gone and logins succeed again.
+        rig.Warnings.Clear();
+        rig.Now = start + 40 * Day + 1;
+        rig.Restart();
+        Assert.Empty(rig.Warnings);
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.Info, early)).code);
+        rig.Login();
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
     public void A_backlog_of_old_forms_is_forgotten_a_few_at_each_call_and_none_of_them_is_payable_meanwhile()
     {
         using var rig = new ServerRig(new Rules { StartingCoins = 1000, EnergyPackCoins = 100 });
