@@ -10,6 +10,7 @@ internal sealed class ServerLink : IDisposable
     private readonly ServerAddress? named;
     private readonly PreparedServer? prepared;
     private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
+    private readonly List<string> warnings = [];
     private Action<Exception> onError = Console.Error.WriteLine;
     private Task<ServerAddress>? address;
 
@@ -33,6 +34,7 @@ internal sealed class ServerLink : IDisposable
                 Secret = secret,
                 Rules = settings.Rules,
                 OnError = error => onError(error),
+                OnWarning = warnings.Add,
             });
         }
         catch (Exception error)
@@ -49,10 +51,11 @@ internal sealed class ServerLink : IDisposable
     }
 
     /// <summary>Starts the local server listening, which is slow, beside the frames.</summary>
+    /// <param name="log">Also told what the server warned of while preparing, before the log was there.</param>
     public Task<ServerAddress> Start(Logger log)
     {
         onError = log.Error;
-        return address = named is { } server ? Task.FromResult(server) : Task.Run(StartLocal);
+        return address = named is { } server ? Task.FromResult(server) : Task.Run(() => StartLocal(log));
     }
 
     /// <exception cref="CannotRunException">The local server did not start.</exception>
@@ -76,8 +79,10 @@ internal sealed class ServerLink : IDisposable
 
     private static CannotRunException CannotStart(Exception error) => new($"The local game server cannot start: {error.Message}");
 
-    private async Task<ServerAddress> StartLocal()
+    // Written from a pool thread, the warnings reach the log's listeners at the next frame, once they are all there.
+    private async Task<ServerAddress> StartLocal(Logger log)
     {
+        warnings.ForEach(log.Warning);
         var server = await prepared!.StartAsync();
         local = server;
         return new ServerAddress(server.BaseUrl, server.TimeUrl, secret);

@@ -23,4 +23,7 @@ public sealed class ServerOptions
 
     /// <summary>Told, on a pool thread, of a failure that made a request end in status 500.</summary>
     public Action<Exception> OnError { get; init; } = error => Console.Error.WriteLine(error);
+
+    /// <summary>Told, in one line each, of what the operator should know while preparing: the server runs, but not as expected.</summary>
+    public Action<string> OnWarning { get; init; } = Console.Error.WriteLine;
 }

@@ -56,21 +56,26 @@ public class DatabaseTests
         var counts = Counts(folder);
 
         using var rig = new ServerRig(dataDir: folder);
+        var upgradedAt = rig.Now;
+        rig.Now += 60;
         var formsKept = Scalar(folder, "SELECT count(*) FROM forms");
         Assert.Equal((4, counts, forms.Length > 0 ? 1L : 0L), (Version(folder), Counts(folder), formsKept));
         var ann = new FormClient(rig) { Token = "token-of-Ann" };
-        Assert.Equal(1234, ann.Balances.Coins);
+        var balances = ann.Balances;
+        Assert.Equal(1234, balances.Coins);
         Assert.Equal("GIFT-CODE", Assert.Single(ann.Get<List<MallRedeemHistoryItemData>>(Endpoints.RedeemRecord)).key);
-        ann = rig.Login();
-        Assert.Equal(1234, ann.Balances.Coins);
 
-        // The forms remembered so far were known by names that no longer count: every form signed until then stays spent.
-        if (forms.Length > 0)
+        // The earlier server knew the forms that it carried out by names that no longer count, or did not keep them at all:
+        // every form signed until the upgrade stays spent, the newest that it kept and those after.
+        foreach (var signedAt in new[] { lastSigned, upgradedAt - 60, upgradedAt })
         {
-            var (_, body) = FormClient.Send(rig.Server.BaseUrl + Endpoints.SignReward, ann.Sign(null, lastSigned));
+            var (_, body) = FormClient.Send(rig.Server.BaseUrl + Endpoints.SignReward, ann.Sign(null, signedAt));
             Assert.Equal(ReplyCode.TokenInvalid, WireJson.Read<ServerResponse<EmptyResponse>>(Wire.DecodeReply(body))!.code);
         }
 
+        Assert.Equal(balances, ann.Balances);
+        ann = rig.Login();
+        Assert.Equal(1234, ann.Balances.Coins);
         Assert.Equal(ReplyCode.Ok, ann.Code(Endpoints.SignReward));
         Assert.Empty(rig.Errors);
     }

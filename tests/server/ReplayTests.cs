@@ -163,19 +163,106 @@ public class ReplayTests
         Assert.Empty(rig.Errors);
     }
 
+    [Fact]
+    public void A_clock_that_ran_ahead_and_was_set_back_keeps_refusing_what_may_be_replays_and_says_so_at_start()
+    {
+        using var rig = new ServerRig();
+        var ann = rig.Login();
+        var start = rig.Now;
+
+        // Forty days ahead for longer than forms are remembered, which forgets those of the first day, then set right.
+        rig.Now = start + 40 * Day;
+        var early = ann.Sign(new InfoRequest());
+        Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.Info, early)).code);
+        rig.Now += 15 * Day;
+        Assert.Equal(ReplyCode.Ok, ann.Code(Endpoints.Info, new InfoRequest()));
+        rig.Restart();
+        Assert.Empty(rig.Warnings);
+
+        rig.Now = start + 15 * Day;
+        rig.Restart();
+        var warning = Assert.Single(rig.Warnings);
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains(Path.Combine(rig.DataDir, "server.db"), warning);
+        Assert.Contains("25 days ahead", warning);
+        Assert.Contains("every login fails", warning);
+        Assert.Equal(ReplyCode.TokenInvalid, new FormClient(rig).Code(Endpoints.Login, new LoginRequest { account = "device-of-Ann" }));
+
+        // Once the clock has passed that time, the warning is gone and logins succeed again.
+        rig.Warnings.Clear();
+        rig.Now = start + 40 * Day + 1;
+        rig.Restart();
+        Assert.Empty(rig.Warnings);
+        Assert.Equal(ReplyCode.TokenInvalid, Read(Send(rig, Endpoints.Info, early)).code);
+        rig.Login();
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void A_backlog_of_old_forms_is_forgotten_a_few_at_each_call_and_none_of_them_is_payable_meanwhile()
+    {
+        using var rig = new ServerRig(new Rules { StartingCoins = 1000, EnergyPackCoins = 100 });
+        var ann = rig.Login();
+        var start = rig.Now;
+
+        // Forms signed a little ahead are not too old when they are forgotten: only the bound refuses them then.
+        List<string> spent = [];
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Now = start + 10 * i;
+            AddBacklog(rig, 250, receivedAt: rig.Now);
+            spent.Add(ann.Sign(BuyWithCoins, rig.Now + 240));
+            Assert.Equal(ReplyCode.Ok, Read(Send(rig, Endpoints.AddEnergy, spent[^1])).code);
+        }
+
+        rig.Now = start + 14 * Day + 60;
+        var balances = ann.Balances;
+        List<long> left = [RememberedForms(rig, receivedBefore: start + Day)];
+        while (left[^1] > 0)
+        {
+            // The read is the one call that forgets: the replays are answered as before or refused, and not remembered again.
+            Assert.True(left.Count < 100, $"The backlog does not go: {string.Join(' ', left)}");
+            spent.ForEach(form => Send(rig, Endpoints.AddEnergy, form));
+            Assert.Equal(balances, ann.Balances);
+            left.Add(RememberedForms(rig, receivedBefore: start + Day));
+        }
+
+        // Each call forgets as many as the one before, until the backlog is gone.
+        var forgotten = left.Zip(left.Skip(1), (before, after) => before - after).ToList();
+        Assert.True(forgotten.Count > 4, string.Join(' ', left));
+        Assert.All(forgotten[..^1], count => Assert.Equal(forgotten[0], count));
+        Assert.Empty(rig.Errors);
+    }
+
     private static string Send(ServerRig rig, string path, string form) => FormClient.Send(rig.Server.BaseUrl + path, form).Body;
 
     private static ServerResponse<EmptyResponse> Read(string body) => Read<EmptyResponse>(body);
 
     private static ServerResponse<T> Read<T>(string body) => WireJson.Read<ServerResponse<T>>(Wire.DecodeReply(body))!;
 
-    private static long RememberedForms(ServerRig rig)
+    private static long RememberedForms(ServerRig rig, long receivedBefore = long.MaxValue)
     {
         var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(rig.DataDir, "server.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         using var connection = new SqliteConnection(file.ToString());
         connection.Open();
         using var count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM forms";
+        count.CommandText = "SELECT count(*) FROM forms WHERE received_at < $1";
+        count.Parameters.AddWithValue("$1", receivedBefore);
         return (long)count.ExecuteScalar()!;
+    }
+
+    /// <summary>Reads of the first player, as many as a busy server would be left with when it stands idle.</summary>
+    private static void AddBacklog(ServerRig rig, int count, long receivedAt)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(rig.DataDir, "server.db")};Pooling=false");
+        connection.Open();
+        using var add = connection.CreateCommand();
+        add.CommandText = """
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $1)
+            INSERT INTO forms (fingerprint, player, changing, signed_at, received_at) SELECT randomblob(32), 1, 0, $2, $2 FROM n
+            """;
+        add.Parameters.AddWithValue("$1", count);
+        add.Parameters.AddWithValue("$2", receivedAt);
+        add.ExecuteNonQuery();
     }
 }

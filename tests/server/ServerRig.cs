@@ -21,6 +21,7 @@ internal sealed class ServerRig : TimeProvider, IDisposable
             Clock = this,
             Dealer = dealer,
             OnError = Errors.Add,
+            OnWarning = Warnings.Add,
         };
         Server = Start(options);
     }
@@ -35,6 +36,8 @@ internal sealed class ServerRig : TimeProvider, IDisposable
     public string DataDir => options.DataDir;
 
     public List<Exception> Errors { get; } = [];
+
+    public List<string> Warnings { get; } = [];
 
     public static GameServer Start(ServerOptions options) => GameServer.StartAsync(options).GetAwaiter().GetResult();
 

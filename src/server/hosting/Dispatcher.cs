@@ -18,7 +18,7 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
     private const string CallSavepoint = "call";
 
     private readonly Lock gate = new();
-    private readonly Database database = Database.Open(options.DataDir, options.Clock.GetUtcNow().ToUnixTimeSeconds());
+    private readonly Database database = Open(options);
     private readonly Chance chance = new(options.Rules.Seed, options.Dealer);
 
     public string Answer<T>(Form form, Func<Call, T> handler, Repeat repeat) where T : class
@@ -87,6 +87,36 @@ internal sealed class Dispatcher(ServerOptions options) : IDisposable
         lock (gate)
             database.Dispose();
     }
+
+    /// <summary>
+    /// Tells the operator when forms are refused until a time ahead of the clock, which would otherwise lock every player out
+    /// without a word: the server forgot forms of that time while its clock ran ahead, and any of them could be sent again.
+    /// </summary>
+    private static Database Open(ServerOptions options)
+    {
+        var now = options.Clock.GetUtcNow();
+        var database = Database.Open(options.DataDir, now.ToUnixTimeSeconds());
+        var until = DateTimeOffset.FromUnixTimeSeconds(database.FormsForgottenUntil());
+        if (until > now)
+        {
+            options.OnWarning(
+                $"{database.Location}: forms signed until {until:yyyy-MM-dd HH:mm:ss} UTC, {Duration(until - now)} ahead of this "
+                + "machine's clock, are refused as possible replays, because the server forgot forms of that time while its clock "
+                + "ran ahead; every login fails until then.");
+        }
+
+        return database;
+    }
+
+    /// <summary>In the largest unit of which there are at least two: "40 days", "3 hours", "a second".</summary>
+    private static string Duration(TimeSpan span) => span switch
+    {
+        { TotalDays: >= 2 } => $"{(int)span.TotalDays} days",
+        { TotalHours: >= 2 } => $"{(int)span.TotalHours} hours",
+        { TotalMinutes: >= 2 } => $"{(int)span.TotalMinutes} minutes",
+        { TotalSeconds: > 1 } => $"{(int)Math.Ceiling(span.TotalSeconds)} seconds",
+        _ => "a second",
+    };
 
     private static string Refused<T>(ServerResponse<T> reply, Refusal refusal) where T : class
     {

@@ -4,6 +4,12 @@ namespace Vorla.LocalServer;
 internal sealed partial class Database
 {
     /// <summary>
+    /// The most forms that one call forgets: a millisecond's work or so, where the backlog of a server that stood idle for two weeks
+    /// took seconds at once. Each call remembers one form at most, so a backlog shrinks with every call.
+    /// </summary>
+    private const int FormsForgottenAtOnce = 25;
+
+    /// <summary>
     /// Whether the form has been carried out, and if so the reply that it got, if that was kept and still holds: if it is the newest
     /// changing form of the player whom the token names. Reads and deals change nothing, so they leave that reply standing.
     /// </summary>
@@ -26,12 +32,19 @@ internal sealed partial class Database
     public long FormsForgottenUntil() => Query("SELECT signed_until FROM forgotten_forms", row => row.GetInt64(0)).Single();
 
     /// <summary>
-    /// Forgets the forms received before that time, and from then on refuses every form signed no later than the newest of them:
-    /// forgetting a form must not make it payable again, as when the clock is set back.
+    /// Forgets the oldest few of the forms received before that time, and from then on refuses every form signed no later than the
+    /// newest of those: forgetting a form must not make it payable again, as when the clock is set back. The rest stay known by
+    /// their fingerprints until a later call forgets them, so at every step each form is either known or refused.
     /// </summary>
     public void ForgetFormsBefore(long time)
     {
-        var forgotten = Query("DELETE FROM forms WHERE received_at < $1 RETURNING signed_at", row => row.GetInt64(0), time);
+        var forgotten = Query(
+            """
+            DELETE FROM forms WHERE arrival IN (SELECT arrival FROM forms WHERE received_at < $1 ORDER BY received_at LIMIT $2)
+            RETURNING signed_at
+            """,
+            row => row.GetInt64(0),
+            time, FormsForgottenAtOnce);
         if (forgotten.Count > 0)
             Execute("UPDATE forgotten_forms SET signed_until = max(signed_until, $1)", forgotten.Max());
     }

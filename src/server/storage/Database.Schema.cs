@@ -34,8 +34,9 @@ internal sealed partial class Database
         CREATE INDEX forms_by_age ON forms (signed_at);
         """,
 
-        // The forms kept so far were known by their path and field names, which a new form no longer matches, and by no player:
-        // so every form signed until the newest of them, or until now, is refused, as if they had been forgotten.
+        // The forms kept so far were known by their path and field names, which a new form no longer matches, and by no player,
+        // and the first server kept none: so every form signed until now is refused, as if they had been forgotten. A file without
+        // players is new, or its server carried out nothing that could be paid again.
         """
         ALTER TABLE forms RENAME TO unowned_forms;
         CREATE TABLE forms (
@@ -47,7 +48,7 @@ internal sealed partial class Database
         CREATE INDEX forms_by_player ON forms (player, changing, arrival);
         CREATE INDEX forms_by_receipt ON forms (received_at);
         CREATE TABLE forgotten_forms (signed_until INTEGER NOT NULL);
-        INSERT INTO forgotten_forms SELECT min(coalesce(max(signed_at), 0), $1) FROM forms;
+        INSERT INTO forgotten_forms SELECT CASE WHEN EXISTS (SELECT * FROM players) THEN $1 ELSE 0 END;
         """,
     ];
 

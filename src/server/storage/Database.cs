@@ -49,6 +49,9 @@ internal sealed partial class Database : IDisposable
         connection.Open();
     }
 
+    /// <summary>The file's full path.</summary>
+    public string Location => connection.DataSource;
+
     public SqliteTransaction Begin() => connection.BeginTransaction();
 
     /// <summary>The values are bound to the parameters $1, $2 and so on.</summary>
