@@ -35,6 +35,7 @@ public class EnergyTests
             var end = ServerManager.ServerTime.WhenShows(data.EnergyCDEndTime);
             game.Skip(TimeSpan.FromSeconds(end - Near - Run.Clock.RealSeconds));
             Assert.Equal((energy - 1, true), (game.Displayed.Energy, game.Sees("00:01")));
+            game.Snap($"TopBar-{energy - 1}");
 
             game.Skip(TimeSpan.FromSeconds(2 * Near));
             Assert.Equal((energy, true), (game.Displayed.Energy, game.Sees(next)));
