@@ -20,6 +20,24 @@ public sealed class SyncTime
     /// <summary>The real seconds of the run's clock at which this clock shows the given second: what a countdown gives as its deadline.</summary>
     public double WhenShows(long stamp) => m_RecordTime.syncLocalTime + (stamp - DateTimeToUnixTime(m_RecordTime.syncTime));
 
+    /// <summary>
+    /// What every countdown shows: the whole seconds from now to the given second, never fewer than none. The running second counts
+    /// in full, so the value drops exactly as this clock shows the next second and comes to 0 as it shows the given one.
+    /// </summary>
+    public long SecondsUntil(long stamp) => Math.Max(stamp - NowStamp, 0);
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once on the loop, in the first frame in which this clock shows the given second, or in the next
+    /// frame if it already has; disposing the answer first calls it off. What a model predicts for a countdown happens by it, so it
+    /// changes in the same frame as the countdown that a page shows, and wakes the loop for nothing in between.
+    /// </summary>
+    public IDisposable When(long stamp, Action action)
+    {
+        // A tick past the deadline, so that the clock read in the frame that fires it is never a rounding short of the second.
+        var ticks = Math.Ceiling(Math.Max(WhenShows(stamp) - Run.Clock.RealSeconds, 0) * TimeSpan.TicksPerSecond) + 1;
+        return Observable.Timer(TimeSpan.FromTicks((long)ticks), Run.Clock).Subscribe(_ => action());
+    }
+
     public DateTime Today => Now.Date;
 
     public DateTime Tomorrow => Today.AddDays(1);

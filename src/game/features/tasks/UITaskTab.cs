@@ -48,7 +48,7 @@ public sealed partial class UITaskTab : UIMainTabPage
         if (Controller.ResetDailyTaskIfDue() || Controller.TaskInfoProperty != shownState)
             Refresh();
         if (shownState is not null)
-            countdown.Show((long)(Utility.UnixTimeStampToDateTime(shownState.reset_time) - ServerManager.ServerTime.Now).TotalSeconds);
+            countdown.Show(ServerManager.ServerTime.SecondsUntil(shownState.reset_time));
     }
 
     private void Refresh()

@@ -103,11 +103,11 @@ public sealed partial class UISpin : UIMainTabPage
     private void ConfigCDTitle()
     {
         m_RVCDTitle.Active = Data.RVIsCD.Value;
-        recoveryText.Show(Data.CDSeconds.Value);
+        recoveryText.Show(Data.CDSeconds);
 
         CDTitle.Active = CoinSpinsLeft <= FewCoinSpins;
         if (CoinSpinsLeft <= 0)
-            coinSpinsText.Show(Math.Max(Data.FreshTime - ServerManager.ServerTime.NowStamp, 0));
+            coinSpinsText.Show(ServerManager.ServerTime.SecondsUntil(Data.FreshTime));
     }
 
     private void ShowOffer(bool isVideo)

@@ -24,8 +24,8 @@ public sealed class WheelData : PlainSingleton<WheelData>
     /// <summary>Unix seconds on the server's clock.</summary>
     public ReactiveProperty<long> RVCDEndTime { get; } = new();
 
-    /// <summary>What is left of the running recovery; 0 while none runs.</summary>
-    public ReactiveProperty<long> CDSeconds { get; } = new();
+    /// <summary>What is left of the running recovery, as a countdown shows it; 0 while none runs.</summary>
+    public long CDSeconds => RVIsCD.Value ? ServerManager.ServerTime.SecondsUntil(RVCDEndTime.Value) : 0;
 
     /// <summary>Recoveries made today.</summary>
     public ReactiveProperty<int> RVRecoverCount { get; } = new();
@@ -111,35 +111,35 @@ public sealed class WheelData : PlainSingleton<WheelData>
 
     private void EndRecovery()
     {
-        (RVIsCD.Value, CDSeconds.Value) = (false, 0);
+        RVIsCD.Value = false;
         _recoverTick?.Dispose();
     }
 
     private void CheckShouldCountSeconds()
     {
-        var left = RVCDEndTime.Value - Now;
-        if (RVIsCD.Value && left > 0 && RVRecoverCount.Value < CDNumLmt.Value)
-        {
-            CDSeconds.Value = left;
+        if (CDSeconds > 0 && RVRecoverCount.Value < CDNumLmt.Value)
             CountCDTime();
-        }
         else
-        {
             EndRecovery();
-        }
     }
 
+    /// <summary>
+    /// The spin comes back at the server's second at which the recovery ends, in the frame in which the page's countdown runs out;
+    /// until then the countdown reads what is left from the server's clock, and nothing here wakes.
+    /// </summary>
     private void CountCDTime()
     {
         _recoverTick?.Dispose();
-        _recoverTick = Observable.Interval(TimeSpan.FromSeconds(1), Run.Clock).Subscribe(_ => OnRecoverTick());
+        _recoverTick = ServerManager.ServerTime.When(RVCDEndTime.Value, OnRecoverTick);
     }
 
     private void OnRecoverTick()
     {
-        CDSeconds.Value = Math.Max(RVCDEndTime.Value - Now, 0);
-        if (CDSeconds.Value > 0)
+        if (CDSeconds > 0)
+        {
+            CountCDTime();
             return;
+        }
 
         CurrentWheelRv.Value++;
         RVRecoverCount.Value++;
@@ -148,12 +148,11 @@ public sealed class WheelData : PlainSingleton<WheelData>
         CheckShouldCountSeconds();
     }
 
-    // Fires once: only the server knows when the reset after that is due.
+    // Fires once, at the second at which the page's countdown to it runs out: only the server knows when the reset after that is due.
     private void SubscribeTomorrow()
     {
-        var left = Utility.UnixTimeStampToDateTime(FreshTime) - ServerManager.ServerTime.Now;
         _tomorrowObserve?.Dispose();
-        _tomorrowObserve = Observable.Timer(left > TimeSpan.Zero ? left : TimeSpan.Zero, Run.Clock).Subscribe(_ => OnNextDayRestore());
+        _tomorrowObserve = ServerManager.ServerTime.When(FreshTime, OnNextDayRestore);
     }
 
     private void OnNextDayRestore()

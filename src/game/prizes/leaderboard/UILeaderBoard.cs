@@ -70,11 +70,11 @@ public sealed partial class UILeaderBoard : UIMainTabPage
         if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })
             return;
 
-        var now = ServerManager.ServerTime.NowStamp;
-        countdown.Show(drawTime > now ? (drawTime - now) / TimeSpan.SecondsPerMinute : 0);
+        var left = ServerManager.ServerTime.SecondsUntil(drawTime);
+        countdown.Show(left / TimeSpan.SecondsPerMinute);
 
         // A server that is late with its draw answers with the same time again, and must not be asked without end.
-        if (drawTime > now || drawTime == refreshedDrawTime)
+        if (left > 0 || drawTime == refreshedDrawTime)
             return;
 
         refreshedDrawTime = drawTime;
@@ -86,12 +86,15 @@ public sealed partial class UILeaderBoard : UIMainTabPage
     /// <summary>When the countdown shows one minute less, or the draw is due.</summary>
     private long? NextShown()
     {
-        var now = ServerManager.ServerTime.NowStamp;
-        if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime } || drawTime <= now)
+        if (_isRequestingTodayInfo || LeaderBoardData.Instance.m_todayTotalInfo is not { draw_time: var drawTime })
+            return null;
+
+        var left = ServerManager.ServerTime.SecondsUntil(drawTime);
+        if (left == 0)
             return null;
 
         // Whole minutes are shown, so they drop at the first second short of one; within the last, the draw itself is next.
-        var minutes = (drawTime - now) / TimeSpan.SecondsPerMinute;
+        var minutes = left / TimeSpan.SecondsPerMinute;
         return minutes > 0 ? drawTime - minutes * TimeSpan.SecondsPerMinute + 1 : drawTime;
     }
 

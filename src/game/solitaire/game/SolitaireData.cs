@@ -3,6 +3,7 @@ namespace Vorla.Solitaire;
 /// <summary>Level, records and energy. Between the server's reports it predicts the regeneration for the top bar's countdown.</summary>
 public sealed class SolitaireData : PlainSingleton<SolitaireData>
 {
+    /// <summary>Due at the server's second at which the running countdown ends; none while no countdown runs.</summary>
     private IDisposable? ticker;
 
     public SolitaireData() => LoginSession.Ended += EndCD;
@@ -52,12 +53,16 @@ public sealed class SolitaireData : PlainSingleton<SolitaireData>
         CheckIfEnterCD();
     }
 
-    /// <summary>Call after any change of energy. A countdown that the server reported keeps the server's end time.</summary>
+    /// <summary>
+    /// Call after any change of energy. A countdown that the server reported keeps the server's end time. Energy that is full stops the
+    /// countdown at once, so that it wakes nothing.
+    /// </summary>
     public void CheckIfEnterCD()
     {
         if (IsEnergyFull)
         {
             ClearCountdown();
+            EndCD();
             return;
         }
 
@@ -66,7 +71,15 @@ public sealed class SolitaireData : PlainSingleton<SolitaireData>
         EnterCD();
     }
 
-    public void EnterCD() => ticker ??= Observable.Interval(TimeSpan.FromSeconds(1), Run.Clock).Subscribe(_ => CutDownCDTime());
+    /// <summary>
+    /// Has <see cref="CutDownCDTime"/> come at the second that <see cref="EnergyCDEndTime"/> gives on the server's clock: the same
+    /// frame in which the top bar's countdown runs out, and the server's own second for the next countdown to begin from.
+    /// </summary>
+    public void EnterCD()
+    {
+        ticker?.Dispose();
+        ticker = ServerManager.ServerTime.When(EnergyCDEndTime, CutDownCDTime);
+    }
 
     public void EndCD()
     {
@@ -86,6 +99,10 @@ public sealed class SolitaireData : PlainSingleton<SolitaireData>
         {
             ClearCountdown();
             EndCD();
+        }
+        else
+        {
+            EnterCD();
         }
     }
 

@@ -54,7 +54,8 @@ public class TaskTests
         for (var day = 0; day < 2; day++)
         {
             Undo(2);
-            game.Skip(reset.AddDays(day) - new TimeSpan(0, 5, 3, 9, 500) - ServerManager.ServerTime.Now);
+            // Within the second that shows 05:03:09: the running second counts in full.
+            game.Skip(reset.AddDays(day) - new TimeSpan(0, 5, 3, 8, 500) - ServerManager.ServerTime.Now);
             Assert.Equal((true, 2), (game.Sees("Reset in: 05:03:09 "), LocalStorage.SolitaireUndoNumber));
             game.Skip(new TimeSpan(5, 3, 10));
             Assert.Equal((true, 0), (game.Sees("Reset in: 23:59:59 "), LocalStorage.SolitaireUndoNumber));

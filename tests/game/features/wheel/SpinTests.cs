@@ -82,6 +82,21 @@ public class SpinTests
     }
 
     [Fact]
+    public void A_video_spin_comes_back_in_the_frame_in_which_its_countdown_runs_out()
+    {
+        const double near = 0.01;
+        using var game = AtWheel(new Rules { VideoSpins = 1, VideoSpinsRecoverBelow = 1, VideoSpinRecoverySeconds = 60 });
+        game.Spin("FREE SPIN");
+        game.Spin(FreeButton);
+        var end = ServerManager.ServerTime.WhenShows(WheelData.Instance.RVCDEndTime.Value);
+
+        game.Skip(TimeSpan.FromSeconds(end - near - Run.Clock.RealSeconds));
+        Assert.Equal((true, true), (game.Sees("(0/1)"), game.Sees("1 free chance in 00:00:01")));
+        game.Skip(TimeSpan.FromSeconds(2 * near));
+        Assert.Equal((true, false), (game.Sees("(1/1)"), game.SeesTextStarting("1 free chance in ")));
+    }
+
+    [Fact]
     public void A_coin_spin_shows_its_price_at_once_and_its_prize_only_in_the_popup()
     {
         using var game = AtWheel(AlwaysWinning(JackpotSlice));

@@ -27,7 +27,7 @@ public sealed class WheelDataTests : IDisposable
         for (var i = 0; i < 4; i++)
             Pass(RecoverySeconds);
 
-        Assert.Equal((expected, false, 0), (Data.CurrentWheelRv.Value, Data.RVIsCD.Value, Data.CDSeconds.Value));
+        Assert.Equal((expected, false, 0), (Data.CurrentWheelRv.Value, Data.RVIsCD.Value, Data.CDSeconds));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class WheelDataTests : IDisposable
         Assert.False(Data.RVIsCD.Value);
 
         Data.ServerDataChanged(new SpinWheelResponse { wheel_info = new() { coin_spin_count = 4, reset_time = Now + 60 } });
-        Assert.Equal(RecoverySeconds, Data.CDSeconds.Value);
+        Assert.Equal(RecoverySeconds, Data.CDSeconds);
 
         Pass(60);
         Pass(RecoverySeconds);

@@ -6,6 +6,9 @@ namespace Vorla.Tests;
 
 public class EnergyTests
 {
+    /// <summary>Seconds to either side of a second on the server's clock.</summary>
+    private const double Near = 0.01;
+
     [Theory]
     [InlineData(1, new[] { 3, 4, 5, 5 })]
     [InlineData(2, new[] { 4, 6, 6, 6 })]
@@ -19,6 +22,53 @@ public class EnergyTests
         {
             Assert.Equal((energy, energy >= 5), (game.AgreedBalances().Energy, game.Sees("FULL")));
             game.Wait(20);
+        }
+    }
+
+    [Fact]
+    public void Energy_comes_back_in_the_frame_in_which_its_countdown_ends_and_the_next_one_ends_where_the_servers_does()
+    {
+        using var game = TestGame.AtHome(new() { StartingEnergy = 3, EnergyRegenSeconds = 20 });
+        var data = SolitaireData.Instance;
+        foreach (var (energy, next) in new[] { (4, "00:20"), (5, "FULL") })
+        {
+            var end = ServerManager.ServerTime.WhenShows(data.EnergyCDEndTime);
+            game.Skip(TimeSpan.FromSeconds(end - Near - Run.Clock.RealSeconds));
+            Assert.Equal((energy - 1, true), (game.Displayed.Energy, game.Sees("00:01")));
+            game.Snap($"TopBar-{energy - 1}");
+
+            game.Skip(TimeSpan.FromSeconds(2 * Near));
+            Assert.Equal((energy, true), (game.Displayed.Energy, game.Sees(next)));
+            var server = game.Finish(ServerManager.RequestUserInfo(withBlock: false).Data()).solution_info!;
+            Assert.Equal((server.sp, server.sp_cd_end_time), (data.Energy.Value, data.EnergyCDEndTime));
+        }
+    }
+
+    [Theory]
+    [InlineData("full from the start")]
+    [InlineData("filled by its countdown")]
+    [InlineData("filled by a pack while it counts down")]
+    public void Energy_that_is_full_wakes_nothing(string how)
+    {
+        const int CountdownSeconds = 5;
+        using var game = TestGame.AtHome(new() { StartingEnergy = how == "full from the start" ? 5 : 4, EnergyRegenSeconds = CountdownSeconds });
+        if (how == "filled by a pack while it counts down")
+        {
+            game.Tap("plus");
+            game.Tap("300");
+            game.WaitUntilGone<UIAddEnergyPopup>();
+
+            // The hearts' own flight is done by then.
+            game.Wait(1);
+        }
+
+        // Long enough to pass the end of a countdown that the pack cut short.
+        game.WaitUntil(() => game.Sees("FULL"));
+        for (var frame = 0; frame < (CountdownSeconds + 1) / TestRun.FrameTime.TotalSeconds; frame++)
+        {
+            game.Step();
+            var soon = Run.Clock.RealSeconds + 1;
+            Assert.DoesNotContain(game.Deadlines, deadline => deadline.Source is nameof(TopBar) or "timer" && deadline.At < soon);
         }
     }
 
