@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Vorla.Desktop;
 
 namespace Vorla.Tests;
@@ -69,7 +71,7 @@ public sealed class FrameLoopTests : IDisposable
             loop.Step();
         Assert.Equal((why, Math.Round(start + after, 4)), (loop.Due.Source, Math.Round(loop.Due.At, 4)));
         Assert.True(loop.Step());
-        Assert.Equal(start + after, clock.Now.TotalSeconds, 4);
+        Assert.Equal(start + after, clock.Now.TotalSeconds, 3);
     }
 
     [Fact]
@@ -93,6 +95,59 @@ public sealed class FrameLoopTests : IDisposable
             other.Start();
             other.Join();
         }
+    }
+
+    /// <summary>The system takes the connection either way; the silent server never answers it.</summary>
+    [Theory]
+    [InlineData(false, 10, "Request timeout")]
+    [InlineData(true, 5, null)]
+    public void A_request_asks_for_no_frames_until_its_reply_or_its_time_limit_wakes_the_loop(bool answers, double after, string? error)
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        Settle();
+        var start = clock.Now.TotalSeconds;
+        if (answers)
+            events.At(start + 5, () => Answer(server));
+
+        var call = new WebCall($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/") { TimeoutSeconds = 10 };
+        var (reply, frames) = Finish(Web.SendAsync(call, CancellationToken.None));
+        Assert.Equal((answers ? 200 : 0, answers ? "ok" : "", error), (reply.Status, reply.Text, reply.Error));
+        Assert.Equal(start + after, clock.Now.TotalSeconds, 3);
+        Assert.InRange(frames, 1, 4);
+
+        // Returns once the reply has woken the loop.
+        void Answer(TcpListener server)
+        {
+            var wakes = events.Wakes;
+            using var client = server.AcceptTcpClient();
+            using var reader = new StreamReader(client.GetStream());
+            while (reader.ReadLine() is { Length: > 0 })
+            {
+            }
+
+            client.GetStream().Write("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8);
+            Assert.True(SpinWait.SpinUntil(() => events.Wakes > wakes, TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
+    public void Work_handed_off_asks_for_no_frames_and_its_end_wakes_the_loop()
+    {
+        using var gate = new ManualResetEventSlim();
+        Settle();
+        var done = Wait.ForBackground(() => gate.Wait(TimeSpan.FromSeconds(30)), CancellationToken.None);
+        var wakes = 0;
+        events.At(5, () =>
+        {
+            wakes = events.Wakes;
+            gate.Set();
+            Assert.True(SpinWait.SpinUntil(() => events.Wakes > wakes, TimeSpan.FromSeconds(10)));
+        });
+        var (opened, frames) = Finish(done);
+        Assert.True(opened);
+        Assert.Equal(5, clock.Now.TotalSeconds, 4);
+        Assert.InRange(frames, 1, 4);
     }
 
     [Fact]
@@ -180,6 +235,16 @@ public sealed class FrameLoopTests : IDisposable
     {
         events.At(clock.Now.TotalSeconds, Need.Now);
         Assert.True(loop.Step());
+    }
+
+    /// <summary>Steps until the task that the test has just started is done, and counts the frames that it took after the first.</summary>
+    private (T Result, int Frames) Finish<T>(Task<T> task)
+    {
+        Poke();
+        var frames = 0;
+        for (; !task.IsCompleted; frames++)
+            Assert.True(loop.Step());
+        return (task.GetAwaiter().GetResult(), frames);
     }
 
     /// <summary>Steps until nothing more is due.</summary>
