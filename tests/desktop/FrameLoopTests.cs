@@ -1,11 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Vorla.Desktop;
 
 namespace Vorla.Tests;
 
 public sealed class FrameLoopTests : IDisposable
 {
+    private const int Interrupt = 2, Terminate = 15;
+
     private readonly TempFolder folder = new();
     private readonly HandClock clock = new();
     private readonly ScriptedEvents events;
@@ -94,6 +97,73 @@ public sealed class FrameLoopTests : IDisposable
             var other = new Thread(() => act());
             other.Start();
             other.Join();
+        }
+    }
+
+    [Fact]
+    public void Motion_brings_the_next_slot_that_the_rate_allows_out_of_the_deepest_sleep()
+    {
+        Settle();
+        events.At(5, Need.NextSlot);
+        Assert.True(loop.Step());
+        Assert.Equal(5, clock.Now.TotalSeconds);
+
+        // A flood of motion is paced: the next frame comes a sixtieth after this one, not at each event.
+        events.At(5.001, Need.NextSlot);
+        events.At(5.002, Need.NextSlot);
+        Assert.True(loop.Step());
+        Assert.Equal(5 + 1 / 60.0, clock.Now.TotalSeconds, 4);
+    }
+
+    [Fact]
+    public void A_stop_signal_ends_the_sleeping_loop_and_one_that_came_before_the_loop_ends_it_at_once()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // The newest handler runs first, so these see what the game's did; a signal that none cancels would end the test's process.
+        var cancelled = new List<bool>();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Guard);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Guard);
+        using (var signals = new StopSignals())
+        {
+            signals.StopWith(loop.Stop);
+            Settle();
+            events.At(9, () => Signal(Terminate));
+            Assert.False(loop.Step());
+            Assert.Equal(9, clock.Now.TotalSeconds);
+        }
+
+        using (var signals = new StopSignals())
+        {
+            var stops = 0;
+            Signal(Interrupt);
+            signals.StopWith(() => stops++);
+            Assert.Equal(1, stops);
+        }
+
+        lock (cancelled)
+            Assert.Equal([true, true], cancelled);
+
+        void Guard(PosixSignalContext context)
+        {
+            lock (cancelled)
+                cancelled.Add(context.Cancel);
+            context.Cancel = true;
+        }
+
+        // Returns once the handlers have run.
+        void Signal(int signal)
+        {
+            var count = Seen();
+            Assert.Equal(0, Kill(Environment.ProcessId, signal));
+            Assert.True(SpinWait.SpinUntil(() => Seen() > count, TimeSpan.FromSeconds(10)));
+        }
+
+        int Seen()
+        {
+            lock (cancelled)
+                return cancelled.Count;
         }
     }
 
@@ -246,6 +316,9 @@ public sealed class FrameLoopTests : IDisposable
             Assert.True(loop.Step());
         return (task.GetAwaiter().GetResult(), frames);
     }
+
+    [DllImport("libc.so.6", EntryPoint = "kill")]
+    private static extern int Kill(int process, int signal);
 
     /// <summary>Steps until nothing more is due.</summary>
     private void Settle()
