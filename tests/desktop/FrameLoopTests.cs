@@ -238,7 +238,9 @@ public sealed class FrameLoopTests : IDisposable
     [InlineData("a page still opening", 0.005, "work pause", 0)]
     [InlineData("a page opening in two stretches", 0.005, "work pause work rest", 1)]
     [InlineData("a page, then a wait that polls", 0.005, "work poll", 1)]
+    [InlineData("a page, then a long rest", 0.005, "work rest wait", 1)]
     [InlineData("two pages apart", 0.005, "work rest wait work rest", 2)]
+    [InlineData("two pages close together", 0.005, "work rest work rest", 1)]
     [InlineData("two pages without the library", 0.005, "work rest wait work rest", 1)]
     public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, string steps, int trimmed)
     {
