@@ -14,6 +14,7 @@ public sealed class FrameLoopTests : IDisposable
     private readonly ScriptedEvents events;
     private readonly StandInView view;
     private readonly StandInSound sound = new();
+    private readonly HeadlessHost host = new(new TestClock());
     private readonly Run run;
     private readonly List<Thread> trims = [];
     private readonly FrameLoop loop;
@@ -21,7 +22,7 @@ public sealed class FrameLoopTests : IDisposable
     public FrameLoopTests()
     {
         (events, view) = (new ScriptedEvents(clock), new StandInView(clock));
-        run = new Run(new HeadlessHost(new TestClock()), new DataFolder(folder.Location));
+        run = new Run(host, new DataFolder(folder.Location));
         loop = new FrameLoop(run, view, sound, events, clock, GiveBack);
     }
 
@@ -30,6 +31,7 @@ public sealed class FrameLoopTests : IDisposable
     public void Dispose()
     {
         run.Dispose();
+        host.Network.Dispose();
         folder.Dispose();
     }
 
@@ -207,10 +209,9 @@ public sealed class FrameLoopTests : IDisposable
         using var gate = new ManualResetEventSlim();
         Settle();
         var done = Wait.ForBackground(() => gate.Wait(TimeSpan.FromSeconds(30)), CancellationToken.None);
-        var wakes = 0;
         events.At(5, () =>
         {
-            wakes = events.Wakes;
+            var wakes = events.Wakes;
             gate.Set();
             Assert.True(SpinWait.SpinUntil(() => events.Wakes > wakes, TimeSpan.FromSeconds(10)));
         });
