@@ -18,34 +18,17 @@ internal static partial class NativeHeap
     private const string Library = "libc.so.6";
     private const int TrimThreshold = -1, MmapThreshold = -3, ArenaMax = -8;
 
-    // Looking for a library that is not there costs a search of the disk and an exception each time.
-    private static volatile bool missing;
+    private static readonly OptionalLibrary libc = new();
 
     /// <summary>Call before anything large is allocated. Does nothing on a system without glibc.</summary>
     public static void Tune()
     {
-        if (IsAvailable())
-            Try(static () => _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes) & mallopt(ArenaMax, MostHeaps));
+        if (OperatingSystem.IsLinux())
+            libc.Try(static () => _ = mallopt(MmapThreshold, OwnMappingBytes) & mallopt(TrimThreshold, OwnMappingBytes) & mallopt(ArenaMax, MostHeaps));
     }
 
     /// <summary>Hands back the pages that the heaps hold free. False on a system without glibc, where it never can.</summary>
-    public static bool GiveBack() => IsAvailable() && Try(static () => _ = malloc_trim(0));
-
-    private static bool IsAvailable() => OperatingSystem.IsLinux() && !missing;
-
-    private static bool Try(Action call)
-    {
-        try
-        {
-            call();
-            return true;
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            missing = true;
-            return false;
-        }
-    }
+    public static bool GiveBack() => OperatingSystem.IsLinux() && libc.Try(static () => _ = malloc_trim(0));
 
     [LibraryImport(Library)]
     private static partial int mallopt(int parameter, int value);

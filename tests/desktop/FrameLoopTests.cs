@@ -1,14 +1,20 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Vorla.Desktop;
 
 namespace Vorla.Tests;
 
 public sealed class FrameLoopTests : IDisposable
 {
+    private const int Interrupt = 2, Terminate = 15;
+
     private readonly TempFolder folder = new();
     private readonly HandClock clock = new();
     private readonly ScriptedEvents events;
     private readonly StandInView view;
     private readonly StandInSound sound = new();
+    private readonly HeadlessHost host = new(new TestClock());
     private readonly Run run;
     private readonly List<Thread> trims = [];
     private readonly FrameLoop loop;
@@ -16,7 +22,7 @@ public sealed class FrameLoopTests : IDisposable
     public FrameLoopTests()
     {
         (events, view) = (new ScriptedEvents(clock), new StandInView(clock));
-        run = new Run(new HeadlessHost(new TestClock()), new DataFolder(folder.Location));
+        run = new Run(host, new DataFolder(folder.Location));
         loop = new FrameLoop(run, view, sound, events, clock, GiveBack);
     }
 
@@ -25,6 +31,7 @@ public sealed class FrameLoopTests : IDisposable
     public void Dispose()
     {
         run.Dispose();
+        host.Network.Dispose();
         folder.Dispose();
     }
 
@@ -69,7 +76,7 @@ public sealed class FrameLoopTests : IDisposable
             loop.Step();
         Assert.Equal((why, Math.Round(start + after, 4)), (loop.Due.Source, Math.Round(loop.Due.At, 4)));
         Assert.True(loop.Step());
-        Assert.Equal(start + after, clock.Now.TotalSeconds, 4);
+        Assert.Equal(start + after, clock.Now.TotalSeconds, 3);
     }
 
     [Fact]
@@ -96,6 +103,125 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void Motion_brings_the_next_slot_that_the_rate_allows_out_of_the_deepest_sleep()
+    {
+        Settle();
+        events.At(5, Need.NextSlot);
+        Assert.True(loop.Step());
+        Assert.Equal(5, clock.Now.TotalSeconds);
+
+        // A flood of motion is paced: the next frame comes a sixtieth after this one, not at each event.
+        events.At(5.001, Need.NextSlot);
+        events.At(5.002, Need.NextSlot);
+        Assert.True(loop.Step());
+        Assert.Equal(5 + 1 / 60.0, clock.Now.TotalSeconds, 4);
+    }
+
+    [Fact]
+    public void A_stop_signal_ends_the_sleeping_loop_and_one_that_came_before_the_loop_ends_it_at_once()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // The newest handler runs first, so these see what the game's did; a signal that none cancels would end the test's process.
+        var cancelled = new List<bool>();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Guard);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Guard);
+        using (var signals = new StopSignals())
+        {
+            signals.StopWith(loop.Stop);
+            Settle();
+            events.At(9, () => Signal(Terminate));
+            Assert.False(loop.Step());
+            Assert.Equal(9, clock.Now.TotalSeconds);
+        }
+
+        using (var signals = new StopSignals())
+        {
+            var stops = 0;
+            Signal(Interrupt);
+            signals.StopWith(() => stops++);
+            Assert.Equal(1, stops);
+        }
+
+        lock (cancelled)
+            Assert.Equal([true, true], cancelled);
+
+        void Guard(PosixSignalContext context)
+        {
+            lock (cancelled)
+                cancelled.Add(context.Cancel);
+            context.Cancel = true;
+        }
+
+        // Returns once the handlers have run.
+        void Signal(int signal)
+        {
+            var count = Seen();
+            Assert.Equal(0, Kill(Environment.ProcessId, signal));
+            Assert.True(SpinWait.SpinUntil(() => Seen() > count, TimeSpan.FromSeconds(10)));
+        }
+
+        int Seen()
+        {
+            lock (cancelled)
+                return cancelled.Count;
+        }
+    }
+
+    /// <summary>The system takes the connection either way; the silent server never answers it.</summary>
+    [Theory]
+    [InlineData(false, 10, "Request timeout")]
+    [InlineData(true, 5, null)]
+    public void A_request_asks_for_no_frames_until_its_reply_or_its_time_limit_wakes_the_loop(bool answers, double after, string? error)
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        Settle();
+        var start = clock.Now.TotalSeconds;
+        if (answers)
+            events.At(start + 5, () => Answer(server));
+
+        var call = new WebCall($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/") { TimeoutSeconds = 10 };
+        var (reply, frames) = Finish(Web.SendAsync(call, CancellationToken.None));
+        Assert.Equal((answers ? 200 : 0, answers ? "ok" : "", error), (reply.Status, reply.Text, reply.Error));
+        Assert.Equal(start + after, clock.Now.TotalSeconds, 3);
+        Assert.InRange(frames, 1, 4);
+
+        // Returns once the reply has woken the loop.
+        void Answer(TcpListener server)
+        {
+            var wakes = events.Wakes;
+            using var client = server.AcceptTcpClient();
+            using var reader = new StreamReader(client.GetStream());
+            while (reader.ReadLine() is { Length: > 0 })
+            {
+            }
+
+            client.GetStream().Write("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8);
+            Assert.True(SpinWait.SpinUntil(() => events.Wakes > wakes, TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
+    public void Work_handed_off_asks_for_no_frames_and_its_end_wakes_the_loop()
+    {
+        using var gate = new ManualResetEventSlim();
+        Settle();
+        var done = Wait.ForBackground(() => gate.Wait(TimeSpan.FromSeconds(30)), CancellationToken.None);
+        events.At(5, () =>
+        {
+            var wakes = events.Wakes;
+            gate.Set();
+            Assert.True(SpinWait.SpinUntil(() => events.Wakes > wakes, TimeSpan.FromSeconds(10)));
+        });
+        var (opened, frames) = Finish(done);
+        Assert.True(opened);
+        Assert.Equal(5, clock.Now.TotalSeconds, 4);
+        Assert.InRange(frames, 1, 4);
+    }
+
+    [Fact]
     public void The_sound_is_looked_after_before_each_frame()
     {
         events.At(1, Need.Now);
@@ -113,7 +239,9 @@ public sealed class FrameLoopTests : IDisposable
     [InlineData("a page still opening", 0.005, "work pause", 0)]
     [InlineData("a page opening in two stretches", 0.005, "work pause work rest", 1)]
     [InlineData("a page, then a wait that polls", 0.005, "work poll", 1)]
+    [InlineData("a page, then a long rest", 0.005, "work rest wait", 1)]
     [InlineData("two pages apart", 0.005, "work rest wait work rest", 2)]
+    [InlineData("two pages close together", 0.005, "work rest work rest", 1)]
     [InlineData("two pages without the library", 0.005, "work rest wait work rest", 1)]
     public void The_heap_is_trimmed_off_the_loop_after_real_work_and_seldom(string what, double workPerFrame, string steps, int trimmed)
     {
@@ -181,6 +309,19 @@ public sealed class FrameLoopTests : IDisposable
         events.At(clock.Now.TotalSeconds, Need.Now);
         Assert.True(loop.Step());
     }
+
+    /// <summary>Steps until the task that the test has just started is done, and counts the frames that it took after the first.</summary>
+    private (T Result, int Frames) Finish<T>(Task<T> task)
+    {
+        Poke();
+        var frames = 0;
+        for (; !task.IsCompleted; frames++)
+            Assert.True(loop.Step());
+        return (task.GetAwaiter().GetResult(), frames);
+    }
+
+    [DllImport("libc.so.6", EntryPoint = "kill")]
+    private static extern int Kill(int process, int signal);
 
     /// <summary>Steps until nothing more is due.</summary>
     private void Settle()

@@ -30,6 +30,9 @@ public sealed class SoundDeviceTests : IDisposable
         var music = device.Play(new SoundClip("long.mp3"), 1, loop: false);
         Pass(2);
         var effect = device.Play(new SoundClip("a.ogg"), 1, loop: false);
+
+        // The loop sleeps until the first voice ends.
+        Assert.Equal(3, device.SecondsLeft, 0.01);
         Pass(9);
         Assert.Equal((true, true, 1, 0), (effect.Ended.IsCompleted, music.IsPlaying, audio.Opens, audio.Closes));
 
@@ -101,11 +104,11 @@ public sealed class SoundDeviceTests : IDisposable
         music.Volume = 0.5f;
         Assert.Equal((2, 1), (audio.Opens, audio.Bound));
         Assert.Equal((queued, 0.5f), (audio.Newest.Queued, audio.Newest.Gain));
+        var played = audio.Newest.PlayedSeconds;
         Pass(20);
-        Assert.Equal(1, audio.Closes);
+        Assert.Equal((1, 20), (audio.Closes, Math.Round(audio.Newest.PlayedSeconds - played, 2)));
     }
 
-    /// <summary>Lets time pass on the device as the loop would: waking for each of its deadlines.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -123,11 +126,16 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.Equal((systemRefuses ? 2 : 1, 1), (audio.Starts, audio.Opens));
     }
 
+    /// <summary>
+    /// Lets time pass on the device as a loop with nothing else to do would: it looks after the sound in the frame after the test's
+    /// change, and then wakes only for each of the device's deadlines.
+    /// </summary>
     private void Pass(double seconds)
     {
+        device.Update();
         for (var end = audio.Now + seconds; audio.Now < end - 1e-9;)
         {
-            audio.Advance(Math.Clamp(Math.Min(end - audio.Now, device.SecondsLeft), 0.001, 0.25));
+            audio.Advance(Math.Max(Math.Min(end - audio.Now, device.SecondsLeft), 0.001));
             device.Update();
         }
     }
@@ -141,6 +149,7 @@ public sealed class SoundDeviceTests : IDisposable
         private const int BytesPerSecond = 1000 * sizeof(short);
 
         private readonly Dictionary<nint, Queue> streams = [];
+        private readonly int mainThread = Environment.CurrentManagedThreadId;
         private uint? open;
         private long ticks;
 
@@ -162,7 +171,10 @@ public sealed class SoundDeviceTests : IDisposable
         {
             ticks += (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
             foreach (var stream in streams.Values.Where(stream => stream.Device == open && open is not null))
-                stream.Queued = Math.Max(0, stream.Queued - (int)Math.Round(seconds * BytesPerSecond));
+            {
+                var taken = Math.Min(stream.Queued, (int)Math.Round(seconds * BytesPerSecond));
+                (stream.Queued, stream.PlayedSeconds) = (stream.Queued - taken, stream.PlayedSeconds + (double)taken / BytesPerSecond);
+            }
         }
 
         /// <summary>The stream made last.</summary>
@@ -170,11 +182,16 @@ public sealed class SoundDeviceTests : IDisposable
 
         public string? Start()
         {
+            OnMainThread();
             Starts++;
             return RefusesStart ? "no sound server" : null;
         }
 
-        public void Stop() => Stops++;
+        public void Stop()
+        {
+            OnMainThread();
+            Stops++;
+        }
 
         public Task<(uint Device, string Refusal)> Open()
         {
@@ -217,9 +234,17 @@ public sealed class SoundDeviceTests : IDisposable
 
         public void Destroy(nint stream) => streams.Remove(stream);
 
+        /// <summary>As SDL asks of its sound subsystem.</summary>
+        private void OnMainThread()
+        {
+            if (Environment.CurrentManagedThreadId != mainThread)
+                throw new InvalidOperationException("The sound system is started and stopped on the main thread only.");
+        }
+
         public sealed class Queue
         {
             public int Queued { get; set; }
+            public double PlayedSeconds { get; set; }
             public float Gain { get; set; }
             public uint? Device { get; set; }
         }

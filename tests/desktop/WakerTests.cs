@@ -30,4 +30,29 @@ public sealed class WakerTests
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_EVENTS);
         }
     }
+
+    [Fact]
+    public void Each_wake_from_another_thread_reaches_the_pump_once_the_one_before_it_has_arrived()
+    {
+        using var run = new TestRun();
+        Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_EVENTS));
+        try
+        {
+            // Only wakes come without a window, so the pump never looks at one.
+            var pump = new EventPump(null!, Run.Input);
+            for (var wake = 0; wake < 3; wake++)
+            {
+                var other = new Thread(pump.Wake);
+                other.Start();
+                other.Join();
+                Assert.Equal(Need.Now, pump.Next(5));
+            }
+
+            Assert.Null(pump.Next(0));
+        }
+        finally
+        {
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_EVENTS);
+        }
+    }
 }

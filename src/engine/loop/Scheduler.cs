@@ -19,7 +19,10 @@ public sealed class Scheduler : SynchronizationContext
     /// </summary>
     public Action? Wake { get; set; }
 
-    /// <summary>Work was resumed or run at the end of the frame, or is still awaited; what it started may want the next frame.</summary>
+    /// <summary>
+    /// Work was resumed or run at the end of the frame, or a wait that polls is still under way; what it started may want the next
+    /// frame. Offloaded work is not counted: its end brings the frame that takes it.
+    /// </summary>
     internal bool IsBusy { get; private set; }
 
     public override void Post(SendOrPostCallback d, object? state)
@@ -35,7 +38,7 @@ public sealed class Scheduler : SynchronizationContext
     /// <summary>Runs the action after this frame's updates and tweens, before it is laid out and drawn.</summary>
     public void AtEndOfFrame(Action action) => endOfFrame.Enqueue(action);
 
-    /// <summary>Starts work on a pool thread, where it must not touch the run.</summary>
+    /// <summary>Starts work on a pool thread, where it must not touch the run. Its end wakes a host that sleeps meanwhile.</summary>
     public Task<T> Offload<T>(Func<Task<T>> work)
     {
         var task = Task.Run(work);
@@ -83,7 +86,7 @@ public sealed class Scheduler : SynchronizationContext
         IsBusy |= endOfFrame.Count > 0;
         while (endOfFrame.TryDequeue(out var action))
             Run.Log.Guard(action);
-        IsBusy |= waiters.Exists(static waiter => waiter.BringsFrames) || offloaded.Count > 0 || !posted.IsEmpty;
+        IsBusy |= waiters.Exists(static waiter => waiter.BringsFrames) || !posted.IsEmpty;
     }
 
     /// <summary>Polls its owner too, so that cancelled work unwinds here and never in the middle of whatever destroyed the owner.</summary>

@@ -50,12 +50,12 @@ public static class Wait
         return Until(() => clock.FrameCount >= end, owner);
     }
 
-    /// <summary>Does slow work on a pool thread and resumes on the loop with its result.</summary>
+    /// <summary>Does slow work on a pool thread and resumes on the loop with its result. The loop sleeps meanwhile.</summary>
     public static async Task<T> ForBackground<T>(Func<T> work, CancellationToken owner)
     {
         var task = Run.Scheduler.Offload(() => Task.FromResult(work()));
         await Frames(1, owner);
-        await Until(() => task.IsCompleted, owner);
+        await UntilAnnounced(() => task.IsCompleted, owner);
         return await task;
     }
 }

@@ -163,5 +163,8 @@ public abstract class Component : IElement
     /// <inheritdoc cref="Wait.Until"/>
     protected Task Until(Func<bool> condition) => Wait.Until(condition, Lifetime);
 
+    /// <inheritdoc cref="Wait.UntilAnnounced"/>
+    protected Task UntilAnnounced(Func<bool> condition) => Wait.UntilAnnounced(condition, Lifetime);
+
     protected Task Frames(int count = 1) => Wait.Frames(count, Lifetime);
 }

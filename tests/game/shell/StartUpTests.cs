@@ -65,6 +65,20 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_bar_held_for_a_silent_server_and_the_popup_after_the_failure_ask_for_no_frames()
+    {
+        using var game = new TestGame { AllowsErrors = true };
+        game.Network.On(Endpoints.Info, TestNetwork.NoAnswer);
+        game.Launch().WaitUntil(() => game.Sees("98%") || game.Sees("99%"));
+        game.Wait(1);
+        Assert.False(game.NextFrame.Busy, game.NextFrame.Why);
+
+        game.WaitFor<UINetworkErrorPopup>();
+        game.Wait(1);
+        Assert.False(game.NextFrame.Busy, game.NextFrame.Why);
+    }
+
+    [Fact]
     public void A_refused_profile_drops_the_token()
     {
         using var game = new TestGame { AllowsErrors = true };

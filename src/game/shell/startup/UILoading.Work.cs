@@ -28,6 +28,7 @@ public sealed partial class UILoading
             InitAds();
             TraceIntention();
             m_Initialized = true;
+            Run.Scheduler.RequestFrame();
         }
         catch (Exception error) when (!error.IsOwnerGone())
         {

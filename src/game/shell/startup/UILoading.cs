@@ -33,8 +33,11 @@ public sealed partial class UILoading : UIBasePage
         return Task.FromResult(e is TokenInvalidException or ForbiddenException);
     }
 
-    /// <summary>Never completes after a failure: the way on is then the popup that the failure opened.</summary>
-    public Task WaitForFinish() => Until(() => m_Finish);
+    /// <summary>
+    /// Never completes after a failure: the way on is then the popup that the failure opened. The finish announces itself, so the
+    /// loop sleeps meanwhile.
+    /// </summary>
+    public Task WaitForFinish() => UntilAnnounced(() => m_Finish);
 
     protected override Node Build() =>
         Kit.Page(
@@ -58,6 +61,7 @@ public sealed partial class UILoading : UIBasePage
         await Init();
         await bar;
         m_Finish = true;
+        Run.Scheduler.RequestFrame();
     }
 
     private async Task ShowProgress()
@@ -66,6 +70,12 @@ public sealed partial class UILoading : UIBasePage
         {
             if (Progress < HoldProgress || m_Initialized)
                 Progress = Math.Min(Progress + Run.Clock.Delta / loadingDuration, m_Initialized ? 1 : 0.99f);
+            else
+            {
+                // Held for the work, which may wait for a slow server or, after a failure, for ever: the loop sleeps meanwhile.
+                await UntilAnnounced(() => m_Initialized);
+            }
+
             await Frames();
         }
     }
