@@ -28,7 +28,7 @@ public static class Wait
     /// Like <see cref="Until"/>, for a condition that whatever makes it true announces with <see cref="Scheduler.RequestFrame"/> or a
     /// timer of the run's clock: it is tested in each frame, but brings none, so the loop sleeps while it waits.
     /// </summary>
-    internal static Task UntilAnnounced(Func<bool> condition, CancellationToken owner)
+    public static Task UntilAnnounced(Func<bool> condition, CancellationToken owner)
     {
         if (owner.IsCancellationRequested)
             return Task.FromCanceled(owner);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Vorla.Server;
 using Vorla.Server.LeaderBoard;
+using Vorla.SignIn;
+using Vorla.Solitaire;
 
 namespace Vorla.Tests;
 
@@ -131,6 +133,38 @@ public class PipelineTests
             game.WaitUntil(() => clock.NowStamp > before && clock.NextSecond - Run.Clock.RealSeconds > 0.5);
             return clock.NowStamp;
         }
+    }
+
+    [Fact]
+    public void Work_waiting_behind_a_call_that_gets_no_answer_asks_for_no_frames_and_goes_on_in_its_turn()
+    {
+        using var game = TestGame.AtHome();
+        game.WaitUntil(() => SignInController.Instance.IsInitialzed);
+        game.Network.On(Endpoints.Play, TestNetwork.NoAnswer, times: 1);
+        var played = SolitaireController.Instance.Play(SolitaireController.StandardGame);
+        var queued = ServerManager.PostDataAsync(Endpoints.AddEnergy, new GameAddSPRequest(), false);
+        var deal = SolitaireController.Instance.GetServerCards(withBlock: false);
+
+        game.Wait(1);
+        Assert.False(game.NextFrame.Busy, game.NextFrame.Why);
+        Assert.False(queued.IsCompleted || deal.IsCompleted);
+
+        game.WaitUntil(() => queued.IsCompleted && deal.IsCompleted, seconds: 12);
+        Assert.True(played.IsCompleted);
+        Assert.True(SolitaireController.Instance.IsGameReady);
+    }
+
+    [Fact]
+    public void Home_waiting_for_a_calendar_that_gets_no_answer_asks_for_no_frames()
+    {
+        using var game = new TestGame();
+        game.Network.On(Endpoints.SignInfo, TestNetwork.NoAnswer);
+        game.LaunchAsRegular();
+
+        // Past the calendar's delay after the login, to the call itself.
+        game.Wait(6);
+        Assert.False(SignInController.Instance.IsInitialzed);
+        Assert.False(game.NextFrame.Busy, game.NextFrame.Why);
     }
 
     [Fact]

@@ -32,7 +32,11 @@ internal sealed class BalanceQueue
         (var before, queue.latest) = (queue.latest, ended.Task);
         try
         {
-            await Wait.Until(() => before.IsCompleted && queue.IsLaterSecond(ServerManager.ServerTime), LoginSession.Lifetime);
+            // The call before ends on the loop, which then takes another frame; the next second is a timer. So the loop sleeps
+            // while the call before waits for its reply, however long the server takes.
+            await Wait.UntilAnnounced(() => before.IsCompleted, LoginSession.Lifetime);
+            if (queue.lastSigned is { } last && last.Clock == ServerManager.ServerTime && last.Clock.NowStamp <= last.Second)
+                await last.Clock.Shows(last.Second + 1, LoginSession.Lifetime);
             return Disposable.Create(ended.SetResult);
         }
         catch (OperationCanceledException)
@@ -52,8 +56,7 @@ internal sealed class BalanceQueue
         var form = sign();
         while (queue.IsAlikeSigned(form))
         {
-            var signed = form;
-            await Wait.Until(() => ServerManager.ServerTime.NowStamp != signed.Second, LoginSession.Lifetime);
+            await form.Clock.Shows(form.Second + 1, LoginSession.Lifetime);
             form = sign();
         }
 
@@ -69,8 +72,6 @@ internal sealed class BalanceQueue
             queue.signedLately = (form.Second, []);
         queue.signedLately.Digests.Add(form.Digest);
     }
-
-    private bool IsLaterSecond(SyncTime clock) => lastSigned is not { } last || last.Clock != clock || clock.NowStamp > last.Second;
 
     private bool IsAlikeSigned(SignedForm form) =>
         signedLately.Second == form.Second && signedLately.Digests.Contains(form.Digest);

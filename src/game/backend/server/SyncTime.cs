@@ -38,6 +38,16 @@ public sealed class SyncTime
         return Observable.Timer(TimeSpan.FromTicks((long)ticks), Run.Clock).Subscribe(_ => action());
     }
 
+    /// <summary>
+    /// Completes in the first frame in which this clock shows the given second, and wakes the loop for nothing before it.
+    /// </summary>
+    public async Task Shows(long stamp, CancellationToken owner)
+    {
+        var shown = NowStamp >= stamp;
+        using var due = shown ? null : When(stamp, () => shown = true);
+        await Wait.UntilAnnounced(() => shown, owner);
+    }
+
     public DateTime Today => Now.Date;
 
     public DateTime Tomorrow => Today.AddDays(1);

@@ -91,7 +91,7 @@ public sealed partial class UIMainPage : UIBasePage
 
         // The calendar gets a frame of its own, too.
         await Frames(1);
-        await Until(() => SignInController.Instance.IsInitialzed);
+        await UntilAnnounced(() => SignInController.Instance.IsInitialzed);
         if (SignInController.Instance.CanSignIn && !Solitaire.SolitaireController.Instance.IsStarting)
             OpenUIAsyncForget(Pages.SignIn);
     }

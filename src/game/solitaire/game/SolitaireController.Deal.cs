@@ -54,7 +54,7 @@ public sealed partial class SolitaireController
         using var block = withBlock ? UIBlock.OpenBlock() : null;
 
         // The server takes a play report to mean the deal that it handed out last.
-        await Wait.Until(() => !SendingPlaying, LoginSession.Lifetime);
+        await Wait.UntilAnnounced(() => !SendingPlaying, LoginSession.Lifetime);
         if (await ReciveServerCards() is { } cards && number == fetchNumber)
             Hold(cards);
     }

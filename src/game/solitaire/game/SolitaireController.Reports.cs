@@ -122,7 +122,7 @@ public sealed partial class SolitaireController
     private async Task EnsurePlayReported()
     {
         var played = round;
-        await Wait.Until(() => !SendingPlaying, LoginSession.Lifetime);
+        await Wait.UntilAnnounced(() => !SendingPlaying, LoginSession.Lifetime);
         if (!played.IsStartReported)
             await PlayAsync(played, StandardGame);
     }
