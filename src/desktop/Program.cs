@@ -68,12 +68,9 @@ internal static class Program
         host.Sound.Prepare();
         warmUp.Finish(window).Forget();
 
-        var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, GiveBack);
+        var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, NativeHeap.GiveBack);
         signals.StopWith(loop.Stop);
         while (loop.Step())
             server.ThrowIfFailed();
     }
-
-    /// <summary>What a stretch of work leaves resident. False once it is known that neither can be handed back.</summary>
-    private static bool GiveBack() => NativeHeap.GiveBack() | ProgramPages.LetGo();
 }
