@@ -108,9 +108,18 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
             output.Close(id);
     }
 
-    /// <summary>Keeps the device open until the voice has started or failed.</summary>
+    /// <summary>
+    /// Keeps the device open until the voice has started or failed. Music that cannot be heard rests undecoded, without the device,
+    /// until it is turned up: its samples are the largest thing that the game holds.
+    /// </summary>
     private async Task Start(Voice voice)
     {
+        if (voice.Loops && voice.Volume == 0)
+        {
+            voices.Add(voice);
+            return;
+        }
+
         var kept = false;
         starting++;
         try
