@@ -68,9 +68,21 @@ internal static class Program
         host.Sound.Prepare();
         warmUp.Finish(window).Forget();
 
-        var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, NativeHeap.GiveBack);
+        var loop = new FrameLoop(run, window, host.Sound, new EventPump(window, Run.Input), TimeProvider.System, GiveBack);
         signals.StopWith(loop.Stop);
         while (loop.Step())
             server.ThrowIfFailed();
+    }
+
+    /// <summary>
+    /// What a stretch of work has left resident. The collector keeps what it has freed committed for the allocations to come, some
+    /// megabytes after a page's work; an aggressive collection hands that back, and with it what the native objects that it held
+    /// freed in the C heap, which is trimmed after. It pauses the loop's thread for milliseconds, at rest, and can always be done.
+    /// </summary>
+    private static bool GiveBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
+        return true;
     }
 }
