@@ -30,7 +30,7 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
     private Task<uint>? device;
 
     public SoundDevice()
-        : this(new SdlAudio(), TimeProvider.System, static file => Task.Run(() => Recording.Decode(file)))
+        : this(new SdlAudio(), TimeProvider.System, static file => Task.Run(() => Recording.Open(file)))
     {
     }
 
