@@ -30,5 +30,18 @@ internal sealed class Glimpse
     }
 
     public bool IsLike(Glimpse other) =>
-        colours.Zip(other.colours).Count(pair => pair.First == pair.Second) >= LeastShareAlike * colours.Length;
+        colours.Zip(other.colours).Count(pair => IsNear(pair.First, pair.Second)) >= LeastShareAlike * colours.Length;
+
+    /// <summary>Alike in every channel, give or take what a gradient painted at another resolution or in another order may differ by.</summary>
+    private static bool IsNear(int one, int other)
+    {
+        const int ChannelGap = 6;
+        for (var shift = 0; shift < 24; shift += 8)
+        {
+            if (Math.Abs(((one >> shift) & 0xFF) - ((other >> shift) & 0xFF)) > ChannelGap)
+                return false;
+        }
+
+        return true;
+    }
 }

@@ -45,26 +45,18 @@ internal sealed class WatchedProgram : IDisposable
 
     public bool IsFocused => display.IsFocused(Window);
 
-    /// <summary>In millions of bytes, with the pages that it shares with other programs.</summary>
-    public double ResidentMegabytes
-    {
-        get
-        {
-            process.Refresh();
-            return process.WorkingSet64 / 1e6;
-        }
-    }
-
-    /// <summary>In millions of bytes, the pages that no other process maps, clean or written.</summary>
-    public double PrivateMegabytes
+    /// <summary>What the system's account of its mappings says now, in millions of bytes.</summary>
+    public MemoryUse Memory
     {
         get
         {
             var kibibytes = File.ReadLines($"/proc/{process.Id}/smaps_rollup")
                 .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                .Where(fields => fields is ["Private_Clean:" or "Private_Dirty:", _, "kB"])
-                .Sum(fields => long.Parse(fields[1], CultureInfo.InvariantCulture));
-            return kibibytes * 1024 / 1e6;
+                .Where(fields => fields is [_, _, "kB"])
+                .ToDictionary(fields => fields[0], fields => long.Parse(fields[1], CultureInfo.InvariantCulture));
+            return new MemoryUse(Megabytes("Private_Dirty:"), Megabytes("Pss:"), Megabytes("Rss:"));
+
+            double Megabytes(string name) => kibibytes[name] * 1024 / 1e6;
         }
     }
 
@@ -102,3 +94,8 @@ internal sealed class WatchedProgram : IDisposable
         process.Dispose();
     }
 }
+
+/// <param name="PrivateDirty">The pages that only it maps and has written: the system cannot take them back without swap.</param>
+/// <param name="Proportional">Every resident page, each shared one divided among the processes that map it.</param>
+/// <param name="Resident">Every resident page, clean pages of files included, which the system drops by itself when memory is short.</param>
+internal readonly record struct MemoryUse(double PrivateDirty, double Proportional, double Resident);

@@ -2,10 +2,10 @@ namespace Vorla.Desktop;
 
 /// <summary>
 /// What a page's work frees, such as layouts, paths and small rasters, lies scattered through the C library's heap, which keeps
-/// those pages resident, as the program keeps the pages of code that the work ran through: see <see cref="ProgramPages"/>. Once a
-/// stretch of real work has come to rest, both are handed back, on a pool thread: a trim takes milliseconds.
+/// those pages resident. Once a stretch of real work has come to rest, the heap hands them back, on a pool thread: a trim takes
+/// milliseconds.
 /// </summary>
-/// <param name="giveBack">False once it is known that nothing can be.</param>
+/// <param name="giveBack">False once it is known that the heap cannot.</param>
 internal sealed class HeapTrim(Func<bool> giveBack)
 {
     /// <summary>

@@ -74,6 +74,15 @@ internal static class Program
             server.ThrowIfFailed();
     }
 
-    /// <summary>What a stretch of work leaves resident. False once it is known that neither can be handed back.</summary>
-    private static bool GiveBack() => NativeHeap.GiveBack() | ProgramPages.LetGo();
+    /// <summary>
+    /// What a stretch of work has left resident. The collector keeps what it has freed committed for the allocations to come, some
+    /// megabytes after a page's work; an aggressive collection hands that back, and with it what the native objects that it held
+    /// freed in the C heap, which is trimmed after. It pauses the loop's thread for milliseconds, at rest, and can always be done.
+    /// </summary>
+    private static bool GiveBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
+        return true;
+    }
 }

@@ -109,6 +109,20 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.Equal((1, 20), (audio.Closes, Math.Round(audio.Newest.PlayedSeconds - played, 2)));
     }
 
+    [Fact]
+    public void Music_that_starts_muted_is_decoded_only_once_it_is_turned_up()
+    {
+        var music = device.Play(new SoundClip("music.mp3"), 0, loop: true);
+        device.Play(new SoundClip("a.ogg"), 1, loop: false);
+        Pass(14);
+        Assert.Equal(["a.ogg"], decoded);
+        Assert.Equal((1, 0, true), (audio.Closes, audio.Bound, music.IsPlaying));
+
+        music.Volume = 0.5f;
+        Assert.Equal(["a.ogg", "music.mp3"], decoded);
+        Assert.Equal((2, 1, 0.5f), (audio.Opens, audio.Bound, audio.Newest.Gain));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -24,7 +24,7 @@ public sealed class ArtFileTests
         (byte[] Text, byte[] Commands) Transcribe(string fill)
         {
             File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><circle r="9" fill="{fill}"/></svg>""");
-            ArtFile.Transcribe(file);
+            Assert.True(ArtFile.Transcribe(file));
             var text = File.ReadAllBytes(file);
             return (text, File.ReadAllBytes(transcript)[text.Length..]);
         }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vorla.Desktop;
 
 /// <summary>
@@ -46,7 +44,7 @@ internal sealed unsafe class SdlAudio : IAudioOutput
     }
 
     public void Put(nint stream, Recording recording) =>
-        SDL_PutAudioStreamDataNoCopy((SDL_AudioStream*)stream, Marshal.UnsafeAddrOfPinnedArrayElement(recording.Samples, 0), recording.Bytes, null, 0);
+        SDL_PutAudioStreamDataNoCopy((SDL_AudioStream*)stream, recording.Address, recording.Bytes, null, 0);
 
     public int Queued(nint stream) => SDL_GetAudioStreamQueued((SDL_AudioStream*)stream);
 

@@ -30,7 +30,7 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
     private Task<uint>? device;
 
     public SoundDevice()
-        : this(new SdlAudio(), TimeProvider.System, static file => Task.Run(() => Recording.Decode(file)))
+        : this(new SdlAudio(), TimeProvider.System, static file => Task.Run(() => Recording.Open(file)))
     {
     }
 
@@ -108,9 +108,18 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
             output.Close(id);
     }
 
-    /// <summary>Keeps the device open until the voice has started or failed.</summary>
+    /// <summary>
+    /// Keeps the device open until the voice has started or failed. Music that cannot be heard rests undecoded, without the device,
+    /// until it is turned up: its samples are the largest thing that the game holds.
+    /// </summary>
     private async Task Start(Voice voice)
     {
+        if (voice.Loops && voice.Volume == 0)
+        {
+            voices.Add(voice);
+            return;
+        }
+
         var kept = false;
         starting++;
         try

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -5,11 +6,13 @@ namespace Vorla.Engine;
 
 /// <summary>
 /// Turns SVG files into drawing commands. The parser is slow to start and takes some 20 MB, so a published game has a transcript of
-/// the commands beside each file. A transcript opens with the text that it was made from, and is passed over once that has changed.
+/// the commands beside each file, and is built without the parser. A transcript opens with the text that it was made from, and is
+/// passed over once that has changed.
 /// </summary>
 public static class ArtFile
 {
     private const string TranscriptExtension = ".commands";
+    private const string ParsingSwitch = "Vorla.Engine.ArtFile.CanParse";
 
     /// <summary>How far a colour may differ along a smoothed edge, out of 255.</summary>
     private const int RoundingGap = 32;
@@ -17,17 +20,29 @@ public static class ArtFile
     // The parser keeps process-wide state of its own.
     private static readonly Lock Parsing = new();
 
-    /// <summary>Writes the file's transcript, unless that would lose something, as it may an embedded bitmap or typeface.</summary>
-    public static void Transcribe(string file)
+    /// <summary>False where the program was built without the parser, and so can draw only what has a transcript.</summary>
+    [FeatureSwitchDefinition(ParsingSwitch)]
+    private static bool CanParse => !AppContext.TryGetSwitch(ParsingSwitch, out var can) || can;
+
+    /// <summary>
+    /// Writes the file's transcript, unless that would lose something, as it may an embedded bitmap or typeface. False when it
+    /// would, and there is none.
+    /// </summary>
+    public static bool Transcribe(string file)
     {
         using var parsed = Parse(file);
         using var commands = parsed.Serialize();
         using var copy = SKPicture.Deserialize(commands);
-        if (copy is not null && PixelsOf(copy).Zip(PixelsOf(parsed), (a, b) => Math.Abs(a - b)).All(gap => gap <= RoundingGap))
-            File.WriteAllBytes(TranscriptOf(file), [.. File.ReadAllBytes(file), .. commands.Span]);
+        if (copy is null || PixelsOf(copy).Zip(PixelsOf(parsed), (a, b) => Math.Abs(a - b)).Any(gap => gap > RoundingGap))
+            return false;
+
+        File.WriteAllBytes(TranscriptOf(file), [.. File.ReadAllBytes(file), .. commands.Span]);
+        return true;
     }
 
-    internal static SKPicture Read(string file) => ReadTranscript(file) ?? Parse(file);
+    internal static SKPicture Read(string file) =>
+        ReadTranscript(file)
+        ?? (CanParse ? Parse(file) : throw new InvalidDataException($"{file} has changed since it was transcribed: publish the game again."));
 
     private static string TranscriptOf(string file) => Path.ChangeExtension(file, TranscriptExtension);
 

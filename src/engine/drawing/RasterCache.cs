@@ -5,7 +5,12 @@ namespace Vorla.Engine;
 /// <summary>One raster for each sprite and size in use. Over its budget it drops those that were shown longest ago.</summary>
 internal sealed class RasterCache(float scale) : IDisposable
 {
-    private const long BudgetAtPageSize = 8 << 20;
+    /// <summary>
+    /// What the rasters may hold together at the page's own size, unless more are on screen: about a page's art, so that a popup that
+    /// comes again over its page is seldom painted anew. A page that was left is painted again when it comes back, at the cost that
+    /// its first visit had.
+    /// </summary>
+    private const long BudgetAtPageSize = 4 << 20;
 
     private readonly Dictionary<(Sprite, Vector2), Entry> entries = [];
     private long bytes;

@@ -12,8 +12,16 @@ public sealed class Typeface
 {
     private const float MeasuringSize = 1000;
 
+    /// <summary>
+    /// Skia keeps the masks of the glyphs that it has drawn, 2 MB of them left to itself. Labels are rasterised once per size, so a
+    /// glyph is drawn again only when its label changes, and the few that change often, such as a clock's digits, stay in far less.
+    /// </summary>
+    private const long GlyphCacheBytes = 256 << 10;
+
     private readonly Lazy<SKTypeface> face;
     private readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
+
+    static Typeface() => SKGraphics.SetFontCacheLimit(GlyphCacheBytes);
 
     internal Typeface(Func<SKTypeface> load) => face = new Lazy<SKTypeface>(load);
 
