@@ -22,6 +22,12 @@ public class RewardTests
         Assert.Equal(ReplyCode.NotDue, ann.Code(path));
         Assert.Equal((coins, cash, 5), ann.Balances);
         Assert.Equal(path == Endpoints.GuideReward ? 1 : 0, ann.Info.guide_info!.has_draw);
+
+        // Set back across midnight, the clock puts the claim ahead of it, where no prompt repeat can be.
+        rig.Now -= 14 * Hour;
+        var restarted = new FormClient(rig) { Token = ann.Token };
+        Assert.Equal(ReplyCode.NotDue, restarted.Code(path));
+        Assert.Equal((coins, cash, 5), restarted.Balances);
     }
 
     [Fact]

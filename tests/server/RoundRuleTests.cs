@@ -57,6 +57,28 @@ public class RoundRuleTests
     }
 
     [Fact]
+    public void A_round_won_refuses_a_different_win_even_the_next_day_and_still_answers_its_own()
+    {
+        using var rig = new ServerRig(new Rules { WinsPerGift = 1 });
+        var ann = rig.Login();
+        ann.StartGame();
+        var won = ann.Sign(new SolitaireWinRequest { times = 80, moves = 80 });
+        var answer = Send(rig, won);
+        Assert.Equal(answer, Send(rig, won));
+
+        rig.Now = rig.NextMidnight + 60;
+        var balances = ann.Balances;
+        var other = ann.Sign(new SolitaireWinRequest { times = 50, moves = 50 });
+        var refusal = WireJson.Read<ServerResponse<EmptyResponse>>(Wire.DecodeReply(Send(rig, other)))!;
+        Assert.Equal((ReplyCode.NotDue, "This game has been won already."), (refusal.code, refusal.msg));
+        Assert.Equal(Send(rig, other), Send(rig, other));
+
+        // The game's own retry carries the figures of its win.
+        Assert.Equal(80, ann.ReportWin(80, 80, 0).solution_info!.best_time);
+        Assert.Equal((balances, 2, 80), (ann.Balances, ann.Progress.level, ann.Progress.fewest_move));
+    }
+
+    [Fact]
     public void Wins_keep_the_records_and_fill_the_gift_bar()
     {
         using var rig = new ServerRig(new Rules { WinsPerGift = 3, GiftCents = 10 });
@@ -108,6 +130,8 @@ public class RoundRuleTests
             return (reply.current_coins, reply.solution_info!.sp, reply.solution_info.sp_is_cd);
         }
     }
+
+    private static string Send(ServerRig rig, string form) => FormClient.Send(rig.Server.BaseUrl + Endpoints.Win, form).Body;
 
     private static List<PokerCardInfo> SortedDeck() =>
         [.. Enumerable.Range(0, 52).Select(i => new PokerCardInfo { number = i / 4 + 1, flower = i % 4 + 1 })];

@@ -57,10 +57,11 @@ internal static class Rounds
             round.Result = result;
             Credit(call, player, result);
         }
-        else if (player.HoldsFreshDeal && result != round.Result)
+        else if (result != round.Result)
         {
-            // No repeat, but a win of the next deal, which was never paid for.
-            throw NotStarted();
+            // No repeat: with a deal fetched since, a win of the next deal, which was never paid for; otherwise a second claim on
+            // this round, which would be answered with balances that it never changed.
+            throw player.HoldsFreshDeal ? NotStarted() : Refusal.NotDue("This game has been won already.");
         }
 
         var stretch = call.Rules.WinsPerGift;

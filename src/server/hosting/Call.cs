@@ -21,6 +21,9 @@ internal sealed record Call(Form Form, Rules Rules, long Now, Database Db, Chanc
 
     public static long StartOf(int day) => (long)day * SecondsPerDay;
 
-    /// <summary>Whether this call can be taken for the repeat of a claim, made at that time, whose reply was lost.</summary>
-    public bool Repeats(long claimedAt) => Now - claimedAt <= RepeatWindowSeconds;
+    /// <summary>
+    /// Whether this call can be taken for the repeat of a claim, made at that time, whose reply was lost. A claim dated after this
+    /// call was made before the clock was set back, by no one knows how much, so it counts as long ago.
+    /// </summary>
+    public bool Repeats(long claimedAt) => Now - claimedAt is >= 0 and <= RepeatWindowSeconds;
 }
