@@ -124,6 +124,7 @@ public sealed class ArtFileTests
                 screen.Draw(Run.Stage);
             }
 
+            broken.TellIfUnread();
             var error = Assert.Single(run.Errors);
             Assert.Contains($"{Path.GetFileName(file)} is left out: ", error);
             Assert.Equal("", run.Log.Single(entry => entry.Kind == LogKind.Error).Trace);

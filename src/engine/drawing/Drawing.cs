@@ -69,16 +69,29 @@ public sealed class Drawing : Sprite
         return bitmap.Bytes;
     }
 
-    /// <summary>On the loop's thread, which is where the run that is told of a damaged file can be found.</summary>
-    internal override void Paint(SKCanvas canvas, Vector2 size)
+    /// <summary>
+    /// Tells the run why the drawing shows nothing, if it cannot be read, unless the run has been told. On the page that comes with
+    /// painting it; what uses <see cref="ToPixels"/> calls this on the loop's thread.
+    /// </summary>
+    public void TellIfUnread()
     {
         if (picture.Value.Fault is { } fault && Run.State<ToldFaults>().Add(fault))
             Run.Log.Error(fault);
+    }
+
+    /// <summary>On the loop's thread, where the run that is told of a damaged file is found.</summary>
+    internal override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        TellIfUnread();
         PaintPicture(canvas, size);
     }
 
     private void PaintPicture(SKCanvas canvas, Vector2 size)
     {
+        // There is nothing to paint, and the file that gives the size may be what is missing.
+        if (picture.Value.Fault is not null)
+            return;
+
         if (fixedEnds == 0)
         {
             PaintSlice(canvas, 0, Size.X, 0, size.X, size.Y);
