@@ -17,7 +17,11 @@ internal sealed class WarmUp : IDisposable
     public async Task Finish(Window window)
     {
         if (await Task.WhenAny(icon.Task, art) == icon.Task)
+        {
             window.SetIcon(await icon.Task, IconSide);
+            Drawing.Named(Icon).TellIfUnread();
+        }
+
         await Task.WhenAll(typefaces, art);
 
         // Parsing leaves megabytes of garbage, which a game that allocates so little would otherwise never hand back.

@@ -47,12 +47,27 @@ public sealed class RecordingTests
         // Cut short, it is not taken for what it was; nor is a whole one whose clip is another.
         var transcript = File.ReadAllBytes(SoundFile.TranscriptOf(clip));
         File.WriteAllBytes(SoundFile.TranscriptOf(clip), transcript[..^2]);
-        Assert.Null(SoundFile.Transcript(clip));
+        Assert.Null(SoundFile.Transcript(clip).Samples);
         File.WriteAllBytes(SoundFile.TranscriptOf(clip), transcript);
-        Assert.NotNull(SoundFile.Transcript(clip));
+        Assert.NotNull(SoundFile.Transcript(clip).Samples);
         File.Copy(AssetCatalog.FileOf("audio/button.ogg"), clip, overwrite: true);
-        Assert.Null(SoundFile.Transcript(clip));
+        Assert.Null(SoundFile.Transcript(clip).Samples);
         Assert.True(Recording.Open(clip).Samples.SequenceEqual(SoundFile.Decode(clip).Samples));
+    }
+
+    [Fact]
+    public void The_format_read_from_a_clips_header_is_what_its_decoder_gives()
+    {
+        var files = Directory.GetFiles(AssetCatalog.FileOf("audio")).Where(file => Path.GetExtension(file) is ".mp3" or ".ogg").ToList();
+
+        Assert.Contains(files, file => file.EndsWith(".mp3"));
+        Assert.All(files, file =>
+        {
+            var (_, channels, rate) = SoundFile.Decode(file);
+            Assert.Equal((channels, rate), ClipFormat.Of(file, File.ReadAllBytes(file)));
+        });
+        Assert.Null(ClipFormat.Of("a.ogg", File.ReadAllBytes(files[0])[1..]));
+        Assert.Null(ClipFormat.Of("a.mp3", new byte[4096]));
     }
 
     private static int Peak(short[] samples) => samples.Max(sample => Math.Abs((int)sample));

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Vorla.Desktop;
 
 namespace Vorla.Tests;
@@ -138,6 +139,82 @@ public sealed class SoundDeviceTests : IDisposable
         Pass(5);
         device.Play(new SoundClip("a.ogg"), 1, loop: false);
         Assert.Equal((systemRefuses ? 2 : 1, 1), (audio.Starts, audio.Opens));
+    }
+
+    [Theory]
+    [InlineData("cut short in its header", "{0} is cut short")]
+    [InlineData("cut short in its samples", "{0} is cut short")]
+    [InlineData("emptied", "{0} is cut short")]
+    [InlineData("zeroed", "{0} is not a transcript of a sound")]
+    [InlineData("deleted", "{0} is missing")]
+    [InlineData("another clip's", "{0} was made from another clip, or {1} has changed since it was transcribed")]
+    [InlineData("no channels", "{0} is for 0 channels at 44100 Hz, and the device takes 1 to 8 channels at a rate above 0 Hz")]
+    [InlineData("a thousand channels", "{0} is for 1000 channels at 44100 Hz, and the device takes 1 to 8 channels at a rate above 0 Hz")]
+    [InlineData("a rate below nothing", "{0} is for one channel at -1 Hz, and the device takes 1 to 8 channels at a rate above 0 Hz")]
+    [InlineData("two channels", "{0} is for 2 channels at 44100 Hz, and {1} has one channel at 44100 Hz: it belongs to another clip")]
+    [InlineData("half the rate", "{0} is for one channel at 22050 Hz, and {1} has one channel at 44100 Hz: it belongs to another clip")]
+    [InlineData("its clip deleted", "{1} is missing, and with it what its transcript was made from")]
+    public void Without_the_decoders_a_clip_whose_transcript_cannot_be_played_is_told_once_with_why_and_the_rest_play(string damage, string why)
+    {
+        run.AllowsErrors = true;
+        using var folder = new TempFolder();
+        var (clip, whole) = (folder.PathOf("open.ogg"), folder.PathOf("button.ogg"));
+        foreach (var file in new[] { clip, whole })
+        {
+            File.Copy(AssetCatalog.FileOf($"audio/{Path.GetFileName(file)}"), file);
+            SoundFile.Transcribe(file);
+        }
+
+        var transcript = SoundFile.TranscriptOf(clip);
+        var bytes = File.ReadAllBytes(transcript);
+        switch (damage)
+        {
+            case "cut short in its header":
+                File.WriteAllBytes(transcript, bytes[..20]);
+                break;
+            case "cut short in its samples":
+                File.WriteAllBytes(transcript, bytes[..^2]);
+                break;
+            case "emptied":
+                File.WriteAllBytes(transcript, []);
+                break;
+            case "zeroed":
+                File.WriteAllBytes(transcript, new byte[bytes.Length]);
+                break;
+            case "deleted":
+                File.Delete(transcript);
+                break;
+            case "another clip's":
+                File.Copy(SoundFile.TranscriptOf(whole), transcript, overwrite: true);
+                break;
+            case "its clip deleted":
+                File.Delete(clip);
+                break;
+            default:
+                var (channels, rate) = damage switch
+                {
+                    "no channels" => (0, 44_100),
+                    "a thousand channels" => (1000, 44_100),
+                    "a rate below nothing" => (1, -1),
+                    "two channels" => (2, 44_100),
+                    _ => (1, 22_050),
+                };
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), channels);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), rate);
+                File.WriteAllBytes(transcript, bytes);
+                break;
+        }
+
+        using var published = new SoundDevice(audio, audio, file => Task.FromResult(Recording.Open(file, canDecode: false)));
+        var presses = Enumerable.Range(0, 3).Select(_ => published.Play(new SoundClip(clip), 1, loop: false)).ToList();
+        var heard = published.Play(new SoundClip(whole), 1, loop: false);
+        published.Update();
+
+        Assert.All(presses, voice => Assert.True(voice.Ended.IsCompleted));
+        Assert.True(heard.IsPlaying);
+        var told = Assert.Single(run.Log, entry => entry.Kind == LogKind.Error);
+        Assert.Equal($"{clip} stays silent: {string.Format(why, transcript, clip)}. Publishing the game again mends it.", told.Message);
+        Assert.Equal("", told.Trace);
     }
 
     /// <summary>

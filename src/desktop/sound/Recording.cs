@@ -43,18 +43,25 @@ internal sealed unsafe class Recording
     [FeatureSwitchDefinition(DecodingSwitch)]
     private static bool CanDecode => !AppContext.TryGetSwitch(DecodingSwitch, out var can) || can;
 
-    public static Recording Open(string file)
+    /// <summary>Throws, with why, where the file can be neither mapped from its transcript nor decoded.</summary>
+    public static Recording Open(string file) => Open(file, CanDecode);
+
+    /// <inheritdoc cref="Open(string)"/>
+    internal static Recording Open(string file, bool canDecode)
     {
-        if (SoundFile.Transcript(file) is var (offset, length, channels, rate))
+        var (transcript, fault) = SoundFile.Transcript(file);
+        if (transcript is var (offset, length, channels, rate))
         {
             using var map = MemoryMappedFile.CreateFromFile(SoundFile.TranscriptOf(file), FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
             return new Recording(map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read), offset, length, channels, rate);
         }
 
-        if (!CanDecode)
-            throw new InvalidDataException($"{file} has changed since it was transcribed: publish the game again.");
+        if (!canDecode)
+            throw new InvalidDataException($"{fault}. Publishing the game again mends it.");
 
         var (samples, decodedChannels, decodedRate) = SoundFile.Decode(file);
+        if (!SoundFile.IsPlayable(decodedChannels, decodedRate))
+            throw new InvalidDataException($"{file} has {decodedChannels} channels at {decodedRate} Hz, which the device does not take.");
         return new Recording(samples, decodedChannels, decodedRate);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
     private readonly IAudioOutput output;
     private readonly TimeProvider time;
     private readonly Func<string, Task<Recording>> decode;
-    private readonly Dictionary<string, Task<Recording>> recordings = [];
+    private readonly Dictionary<string, Task<Recording?>> recordings = [];
     private readonly List<Voice> voices = [];
     private int starting;
     private bool started;
@@ -196,7 +196,10 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
     /// <summary>Decodes the clip once a device can play it: music that waits for one has no use for its samples yet.</summary>
     private async Task<bool> Bound(Voice voice, uint id)
     {
-        voice.Prepare(await RecordingOf(voice.Clip.FilePath));
+        if (await RecordingOf(voice.Clip.FilePath) is not { } recording)
+            return false;
+
+        voice.Prepare(recording);
         return voice.Bind(id);
     }
 
@@ -228,13 +231,28 @@ internal sealed class SoundDevice : ISoundDevice, ISoundOutput, IDisposable
 
     /// <summary>
     /// Decoded on a spare thread when first played, and kept. A clip takes a few milliseconds, less than the device's buffer lasts,
-    /// so none is heard late, and a clip that a session never plays takes no memory.
+    /// so none is heard late, and a clip that a session never plays takes no memory. One that cannot be played is told once, with
+    /// why, and is null from then on: its files do not change while the game runs.
     /// </summary>
-    private Task<Recording> RecordingOf(string file)
+    private Task<Recording?> RecordingOf(string file)
     {
         file = Path.GetFullPath(file);
         if (!recordings.TryGetValue(file, out var recording))
-            recordings[file] = recording = decode(file);
+            recordings[file] = recording = Playable(file);
         return recording;
+    }
+
+    private async Task<Recording?> Playable(string file)
+    {
+        try
+        {
+            return await decode(file);
+        }
+        catch (Exception error)
+        {
+            // A decoder fails in ways of its own on a file that is not what it claims to be.
+            Run.Log.Error($"{file} stays silent: {error.Message}");
+            return null;
+        }
     }
 }

@@ -20,11 +20,17 @@ internal static class SoundFile
     /// <summary>The tag, the channels, the rate, the count of samples and the source's SHA-256, then the samples from this offset.</summary>
     private const int HeaderLength = 64;
 
+    /// <summary>The most channels that the device's streams take. They convert them, at any rate above 0, to what it opened with.</summary>
+    private const int MostChannels = 8;
+
     private static ReadOnlySpan<byte> Tag => "VSAMPLES"u8;
 
     private delegate int SampleReader(float[] buffer, int offset, int count);
 
     public static string TranscriptOf(string file) => file + TranscriptExtension;
+
+    /// <summary>Whether the device can play samples of this format.</summary>
+    public static bool IsPlayable(int channels, int rate) => channels is >= 1 and <= MostChannels && rate > 0;
 
     /// <summary>The samples, the channels interleaved, in an array that never moves, so that the device can play straight from it.</summary>
     public static (short[] Samples, int Channels, int Rate) Decode(string file) =>
@@ -45,27 +51,70 @@ internal static class SoundFile
         transcript.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
     }
 
-    /// <summary>Where the transcript's samples start and how they play, if it was made from the file as it is now.</summary>
-    public static (long Offset, int Count, int Channels, int Rate)? Transcript(string file)
+    /// <summary>
+    /// Where the transcript's samples start and how they play, if it was made from the file as it is now and the device can play it.
+    /// Otherwise null, and why not.
+    /// </summary>
+    public static ((long Offset, int Count, int Channels, int Rate)? Samples, string Fault) Transcript(string file)
     {
-        if (!File.Exists(TranscriptOf(file)) || !BitConverter.IsLittleEndian)
-            return null;
+        var path = TranscriptOf(file);
+        if (!BitConverter.IsLittleEndian)
+            return (null, $"{path} holds its samples little-endian, and this processor is not");
 
-        using var transcript = File.OpenHandle(TranscriptOf(file));
         Span<byte> header = stackalloc byte[HeaderLength];
+        long length;
+        try
+        {
+            using var transcript = File.OpenHandle(path);
+            length = RandomAccess.GetLength(transcript);
+            header = header[..RandomAccess.Read(transcript, header, 0)];
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, $"{path} is missing");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return (null, error.Message);
+        }
+
+        if (!header.StartsWith(Tag[..Math.Min(Tag.Length, header.Length)]))
+            return (null, $"{path} is not a transcript of a sound");
+        if (header.Length < HeaderLength)
+            return (null, $"{path} is cut short");
+
+        var (count, channels, rate) = (BinaryPrimitives.ReadInt64LittleEndian(header[16..]), BinaryPrimitives.ReadInt32LittleEndian(header[8..]),
+            BinaryPrimitives.ReadInt32LittleEndian(header[12..]));
+        if (count is < 0 or > int.MaxValue)
+            return (null, $"{path} is damaged: its header counts {count} samples");
+        if (length != HeaderLength + count * sizeof(short))
+            return (null, length < HeaderLength + count * sizeof(short) ? $"{path} is cut short" : $"{path} holds more than its header counts");
+        if (!IsPlayable(channels, rate))
+            return (null, $"{path} is for {Format(channels, rate)}, and the device takes 1 to {MostChannels} channels at a rate above 0 Hz");
+
+        byte[] clip;
+        try
+        {
+            clip = File.ReadAllBytes(file);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, $"{file} is missing, and with it what its transcript was made from");
+        }
+
         Span<byte> source = stackalloc byte[SHA256.HashSizeInBytes];
-        var count = RandomAccess.Read(transcript, header, 0) == HeaderLength ? BinaryPrimitives.ReadInt64LittleEndian(header[16..]) : -1;
-        var isWhole = header.StartsWith(Tag) && count is >= 0 and <= int.MaxValue
-            && RandomAccess.GetLength(transcript) == HeaderLength + count * sizeof(short);
-        if (!isWhole)
-            return null;
-
-        SHA256.HashData(File.ReadAllBytes(file), source);
+        SHA256.HashData(clip, source);
         if (!source.SequenceEqual(header.Slice(24, source.Length)))
-            return null;
+            return (null, $"{path} was made from another clip, or {file} has changed since it was transcribed");
 
-        return (HeaderLength, (int)count, BinaryPrimitives.ReadInt32LittleEndian(header[8..]), BinaryPrimitives.ReadInt32LittleEndian(header[12..]));
+        // A clip whose header is not read here is vouched for by its hash alone.
+        if (ClipFormat.Of(file, clip) is var (clipChannels, clipRate) && (clipChannels, clipRate) != (channels, rate))
+            return (null, $"{path} is for {Format(channels, rate)}, and {file} has {Format(clipChannels, clipRate)}: it belongs to another clip");
+
+        return ((HeaderLength, (int)count, channels, rate), "");
     }
+
+    private static string Format(int channels, int rate) => $"{(channels == 1 ? "one channel" : $"{channels} channels")} at {rate} Hz";
 
     private static (short[], int, int) DecodeOgg(string file)
     {

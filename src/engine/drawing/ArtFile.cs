@@ -7,7 +7,7 @@ namespace Vorla.Engine;
 /// <summary>
 /// Turns SVG files into drawing commands. The parser is slow to start and takes some 20 MB, so a published game has a transcript of
 /// the commands beside each file, and is built without the parser. A transcript opens with the text that it was made from, and is
-/// passed over once that has changed.
+/// passed over once that has changed. Without the parser, a drawing whose transcript cannot be used is left out, and why is told.
 /// </summary>
 public static class ArtFile
 {
@@ -16,6 +16,9 @@ public static class ArtFile
 
     /// <summary>How far a colour may differ along a smoothed edge, out of 255.</summary>
     private const int RoundingGap = 32;
+
+    /// <summary>How Skia's serialised pictures begin, and so the commands of every transcript.</summary>
+    private static ReadOnlySpan<byte> PictureTag => "skiapict"u8;
 
     // The parser keeps process-wide state of its own.
     private static readonly Lock Parsing = new();
@@ -40,20 +43,59 @@ public static class ArtFile
         return true;
     }
 
-    internal static SKPicture Read(string file) =>
-        ReadTranscript(file)
-        ?? (CanParse ? Parse(file) : throw new InvalidDataException($"{file} has changed since it was transcribed: publish the game again."));
+    /// <summary>
+    /// The file's drawing commands, or, where they cannot be had, an empty picture and why not. Nothing is thrown: one damaged file
+    /// costs only itself.
+    /// </summary>
+    internal static (SKPicture Picture, string? Fault) Read(string file) => Read(file, CanParse);
+
+    /// <inheritdoc cref="Read(string)"/>
+    internal static (SKPicture Picture, string? Fault) Read(string file, bool canParse)
+    {
+        try
+        {
+            var (transcribed, fault) = ReadTranscript(file);
+            if (transcribed is not null)
+                return (transcribed, null);
+            return canParse ? (Parse(file), null) : (Nothing(), $"{file} is left out: {fault}. Publishing the game again mends it.");
+        }
+        catch (Exception error)
+        {
+            // The parser fails in ways of its own, down to a null reference for a document of another kind.
+            return (Nothing(), $"{file} is left out: {error.Message}");
+        }
+    }
 
     private static string TranscriptOf(string file) => Path.ChangeExtension(file, TranscriptExtension);
 
-    private static SKPicture? ReadTranscript(string file)
+    /// <summary>The transcript's commands, or null and why they cannot be used.</summary>
+    private static (SKPicture?, string) ReadTranscript(string file)
     {
-        if (!File.Exists(TranscriptOf(file)))
-            return null;
+        var path = TranscriptOf(file);
+        byte[] whole;
+        try
+        {
+            whole = File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (null, $"{path} is missing");
+        }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            return (null, error.Message);
+        }
 
         var text = File.ReadAllBytes(file);
-        var transcript = File.ReadAllBytes(TranscriptOf(file)).AsSpan();
-        return transcript.StartsWith(text) ? SKPicture.Deserialize(transcript[text.Length..]) : null;
+        var transcript = whole.AsSpan();
+        if (!transcript.StartsWith(text))
+        {
+            return (null, text.AsSpan().StartsWith(transcript) ? $"{path} is cut short"
+                : transcript.IndexOf(PictureTag) < 0 ? $"{path} is not a transcript of a drawing"
+                : $"{path} was made from another drawing, or the drawing has changed since it was transcribed");
+        }
+
+        return SKPicture.Deserialize(transcript[text.Length..]) is { } picture ? (picture, "") : (null, $"the commands in {path} are cut short or damaged");
     }
 
     private static SKPicture Parse(string file)
@@ -67,6 +109,13 @@ public static class ArtFile
             parsed.Playback(recorder.BeginRecording(parsed.CullRect));
             return recorder.EndRecording();
         }
+    }
+
+    private static SKPicture Nothing()
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(SKRect.Empty);
+        return recorder.EndRecording();
     }
 
     private static byte[] PixelsOf(SKPicture picture)

@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace Vorla.Engine;
 
-/// <summary>An SVG file of the art folder. Drawings never change, so all runs share them.</summary>
+/// <summary>
+/// An SVG file of the art folder. Drawings never change, so all runs share them. One that cannot be read shows nothing, and each run
+/// that shows it is told why once.
+/// </summary>
 public sealed class Drawing : Sprite
 {
     private static readonly ConcurrentDictionary<string, Drawing> Known = new();
@@ -13,7 +16,7 @@ public sealed class Drawing : Sprite
     /// <summary>A glow at half the screen's resolution cannot be told from one at its whole, and holds a quarter of the memory.</summary>
     private const float SoftDetail = 0.5f;
 
-    private readonly Lazy<SKPicture> picture;
+    private readonly Lazy<(SKPicture Picture, string? Fault)> picture;
     private readonly Lazy<Vector2> size;
     private readonly float fixedEnds;
     private readonly float detail = 1;
@@ -21,7 +24,7 @@ public sealed class Drawing : Sprite
 
     private Drawing(string file)
     {
-        picture = new Lazy<SKPicture>(() => ArtFile.Read(file));
+        picture = new Lazy<(SKPicture, string?)>(() => ArtFile.Read(file));
         size = new Lazy<Vector2>(() => ReadSize(file));
     }
 
@@ -62,12 +65,33 @@ public sealed class Drawing : Sprite
         using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        Paint(canvas, new Vector2(width, height));
+        PaintPicture(canvas, new Vector2(width, height));
         return bitmap.Bytes;
     }
 
+    /// <summary>
+    /// Tells the run why the drawing shows nothing, if it cannot be read, unless the run has been told. On the page that comes with
+    /// painting it; what uses <see cref="ToPixels"/> calls this on the loop's thread.
+    /// </summary>
+    public void TellIfUnread()
+    {
+        if (picture.Value.Fault is { } fault && Run.State<ToldFaults>().Add(fault))
+            Run.Log.Error(fault);
+    }
+
+    /// <summary>On the loop's thread, where the run that is told of a damaged file is found.</summary>
     internal override void Paint(SKCanvas canvas, Vector2 size)
     {
+        TellIfUnread();
+        PaintPicture(canvas, size);
+    }
+
+    private void PaintPicture(SKCanvas canvas, Vector2 size)
+    {
+        // There is nothing to paint, and the file that gives the size may be what is missing.
+        if (picture.Value.Fault is not null)
+            return;
+
         if (fixedEnds == 0)
         {
             PaintSlice(canvas, 0, Size.X, 0, size.X, size.Y);
@@ -102,7 +126,10 @@ public sealed class Drawing : Sprite
         canvas.Translate(left, 0);
         canvas.Scale((right - left) / (sourceRight - sourceLeft), height / Size.Y);
         canvas.Translate(-sourceLeft, 0);
-        canvas.DrawPicture(picture.Value);
+        canvas.DrawPicture(picture.Value.Picture);
         canvas.Restore();
     }
+
+    /// <summary>By their text, which names the file.</summary>
+    private sealed class ToldFaults : HashSet<string>;
 }
