@@ -81,6 +81,31 @@ public class SettingsPopupTests
         Assert.Equal((new Padding(notch, homeBar), homeBar), (list.Padding, footer.Y));
     }
 
+    [Fact]
+    public void A_setting_that_cannot_be_kept_is_told_once_and_the_game_goes_on()
+    {
+        using var server = new TestServer();
+        using var folder = new TempFolder();
+        using var game = new TestGame(server, folder) { AllowsErrors = true }.LaunchAsRegular();
+        File.Delete(folder.PathOf("preferences.json"));
+        Directory.CreateDirectory(folder.PathOf("preferences.json/in the way"));
+        OpenSettings(game);
+
+        game.Tap("Music");
+        game.WaitUntil(() => game.Has<UIToast>());
+        game.Wait(0.3);
+        game.Snap("UIToast-NotKept");
+        Assert.True(game.SeesTextStarting("Settings can't be saved"));
+        game.WaitUntilGone<UIToast>();
+
+        game.Tap("Timer");
+        game.Tap("Music");
+        game.Wait(1);
+        Assert.False(game.Has<UIToast>());
+        Assert.Equal([40, 40, -40], Knobs(game));
+        Assert.Single(game.Errors, error => error.StartsWith("The preferences cannot be saved", StringComparison.Ordinal));
+    }
+
     private static void OpenSettings(TestGame game)
     {
         game.Tap("gear");
