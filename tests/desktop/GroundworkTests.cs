@@ -104,5 +104,20 @@ public sealed class GroundworkTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_full_disk_under_the_server_is_said_once_with_its_folder()
+    {
+        using var run = new TestRun { AllowsErrors = true };
+        var report = ServerLink.ReportTo(Run.Log, folder.Location);
+        report(new SqliteException("SQLite Error 13: 'database or disk is full'.", SQLitePCL.raw.SQLITE_FULL));
+        report(new InvalidOperationException("Saving failed.", new SqliteException("disk is full", SQLitePCL.raw.SQLITE_FULL)));
+        report(new SqliteException("SQLite Error 5: 'database is locked'.", SQLitePCL.raw.SQLITE_BUSY));
+
+        Assert.Equal(
+            [$"The disk of {folder.Location} is full: the game server cannot keep what it is asked to until space is freed.",
+                "SqliteException: SQLite Error 5: 'database is locked'."],
+            run.Errors);
+    }
+
     private Groundwork Lay() => Groundwork.Lay(["--DataDir", folder.Location]);
 }
