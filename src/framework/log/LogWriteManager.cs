@@ -6,14 +6,22 @@ namespace ZavloFramework.Log;
 public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
 {
     private readonly Dictionary<LogKind, LogFile> files;
+    private readonly TextWriter lastResort;
     private bool failureSaid;
 
-    public LogWriteManager() => files = new()
+    public LogWriteManager() : this(Console.Error) { }
+
+    /// <param name="lastResort">Where a log that cannot be written is said to be so.</param>
+    public LogWriteManager(TextWriter lastResort)
     {
-        [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt"), withTraces: false, Failed),
-        [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt"), withTraces: true, Failed),
-        [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt"), withTraces: true, Failed),
-    };
+        this.lastResort = lastResort;
+        files = new()
+        {
+            [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt"), withTraces: false, Failed),
+            [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt"), withTraces: true, Failed),
+            [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt"), withTraces: true, Failed),
+        };
+    }
 
     protected override void OnWake()
     {
@@ -49,7 +57,7 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
         if (!failureSaid)
         {
             failureSaid = true;
-            Console.Error.WriteLine($"The log {path} cannot be written: {PrivateFile.CauseOf(error)}. Its lines are lost until it can.");
+            lastResort.WriteLine($"The log {path} cannot be written: {PrivateFile.CauseOf(error)}. Its lines are lost until it can.");
         }
     }
 
