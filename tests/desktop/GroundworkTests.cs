@@ -53,7 +53,7 @@ public sealed class GroundworkTests : IDisposable
     [InlineData("preferences.json", "\"soundVolume\": \"0.5\"", "The preference \"soundVolume\" in {0} holds text where a number belongs")]
     [InlineData("preferences.json", "\"accessToken\": 5", "The preference \"accessToken\" in {0} holds a number where text belongs")]
     [InlineData("device-id", "257 letters", "The device id {0} is longer than the 256 characters that a server takes.")]
-    [InlineData("device-id", "a folder", "The device id {0} cannot be read or written: ")]
+    [InlineData("device-id", "a folder", "The device id {0} cannot be read or written: it is a folder.")]
     [InlineData("running.lock", "a folder", "The lock {0} cannot be opened: it is a folder.")]
     [InlineData("running.lock", "closed to this user", "The lock {0} cannot be opened: this user may not open it.")]
     [InlineData("running.lock", "held", "Another copy of the game is already using")]

@@ -35,10 +35,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error.IsFileFailure())
         {
-            var cause = Directory.Exists(guardPath) ? "it is a folder"
-                : error is UnauthorizedAccessException ? "this user may not open it"
-                : PrivateFile.CauseOf(error);
-            throw new IOException($"The lock {guardPath} cannot be opened: {cause}.", error);
+            throw new IOException($"The lock {guardPath} cannot be opened: {CauseOf(guardPath, error)}.", error);
         }
 
         var idPath = PathOf(DeviceIdFile);
@@ -49,7 +46,7 @@ public sealed class DataFolder : IDisposable
         catch (Exception error) when (error.IsFileFailure())
         {
             guard.Dispose();
-            throw new IOException($"The device id {idPath} cannot be read or written: {PrivateFile.CauseOf(error)}.", error);
+            throw new IOException($"The device id {idPath} cannot be read or written: {CauseOf(idPath, error)}.", error);
         }
     }
 
@@ -73,6 +70,11 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => guard.Dispose();
+
+    private static string CauseOf(string path, Exception error) =>
+        Directory.Exists(path) ? "it is a folder"
+        : error is UnauthorizedAccessException ? "this user may not open it"
+        : PrivateFile.CauseOf(error);
 
     /// <summary>The lock is taken by another process: EWOULDBLOCK from the lock, or a sharing or lock violation on Windows.</summary>
     private static bool IsHeldElsewhere(IOException error) =>
