@@ -13,7 +13,7 @@ public static class App
         Run.Stage.Root.Add(new LogWriteManager());
 
         // Told at once, the player is not surprised by the old settings at the next start. The game goes on either way.
-        Run.Preferences.CannotSave += static () => UIToast.Show(SettingsNotKept);
+        Run.Preferences.CannotSave += static () => UIToast.ShowThroughScenes(SettingsNotKept);
         GameScenes.Restart();
     }
 }
