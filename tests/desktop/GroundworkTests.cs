@@ -47,7 +47,8 @@ public sealed class GroundworkTests : IDisposable
     /// and the game goes on; a device id or a lock that cannot be used refuses the start in one line that names it.
     /// </summary>
     [Theory]
-    [InlineData("preferences.json", "\"soundVolume\": 1e400", "The preference \"soundVolume\" in {0} holds a number too large to hold")]
+    [InlineData("preferences.json", "\"soundVolume\": 1e400", "The preference \"soundVolume\" in {0} holds a number out of range")]
+    [InlineData("preferences.json", "\"mainVolume\": 1e300", "The preference \"mainVolume\" in {0} holds a number out of range")]
     [InlineData("preferences.json", "\"soundVolume\": [[1,[2]]]", "The preference \"soundVolume\" in {0} holds a list")]
     [InlineData("preferences.json", "\"soundVolume\": null", "The preference \"soundVolume\" in {0} holds null")]
     [InlineData("preferences.json", "\"soundVolume\": \"0.5\"", "The preference \"soundVolume\" in {0} holds text where a number belongs")]
@@ -90,7 +91,7 @@ public sealed class GroundworkTests : IDisposable
             for (var read = 0; read < 2; read++)
             {
                 Assert.Equal((0.25f, 7, true), (stored.GetFloat("musicVolume"), stored.GetInt("solitaire_undo_count"), stored.GetBool("seen")));
-                Assert.Equal((1f, ""), (stored.GetFloat("soundVolume", 1), stored.GetString("accessToken")));
+                Assert.Equal((1f, 1f, ""), (stored.GetFloat("soundVolume", 1), stored.GetFloat("mainVolume", 1), stored.GetString("accessToken")));
             }
 
             run.Step();

@@ -38,9 +38,10 @@ public sealed class Preferences
     /// </summary>
     public event Action? CannotSave;
 
-    public int GetInt(string key, int fallback = 0) => NumberAt(key) is { } number ? (int)number : fallback;
+    public int GetInt(string key, int fallback = 0) => NumberAt(key, int.MinValue, int.MaxValue) is { } number ? (int)number : fallback;
 
-    public float GetFloat(string key, float fallback = 0) => NumberAt(key) is { } number ? (float)number : fallback;
+    public float GetFloat(string key, float fallback = 0) =>
+        NumberAt(key, float.MinValue, float.MaxValue) is { } number ? (float)number : fallback;
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) switch
     {
@@ -87,9 +88,11 @@ public sealed class Preferences
     /// <summary>A method of its own, or its closure would be allocated in every frame.</summary>
     private Task WriteInBackground(KeyValuePair<string, object>[] snapshot) => Task.Run(() => Write(snapshot));
 
-    private double? NumberAt(string key) => values.GetValueOrDefault(key) switch
+    /// <summary>A number beyond what the kind asked for holds would come back as another number, or as infinity.</summary>
+    private double? NumberAt(string key, double min, double max) => values.GetValueOrDefault(key) switch
     {
-        double number => number,
+        double number when number >= min && number <= max => number,
+        double => (double?)Mismatch(key, "a number out of range"),
         string => (double?)Mismatch(key, "text where a number belongs"),
         _ => null,
     };
@@ -171,7 +174,7 @@ public sealed class Preferences
         }
     }
 
-    /// <summary>Text or a number that a float can hold; anything else, even a number too large to hold, has no value here.</summary>
+    /// <summary>Text or a finite number; anything else has no value here, and nor has a number too large to be one.</summary>
     private static object? ValueOf(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.String => element.GetString(),
@@ -181,7 +184,7 @@ public sealed class Preferences
 
     private static string Described(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.Number => "a number too large to hold",
+        JsonValueKind.Number => "a number out of range",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "a group of values",
         JsonValueKind.Null => "null",
