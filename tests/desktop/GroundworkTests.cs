@@ -62,6 +62,7 @@ public sealed class GroundworkTests : IDisposable
     {
         var path = folder.PathOf(name);
         var expected = string.Format(CultureInfo.InvariantCulture, said, path);
+        // Root may open any file, and Windows has no such mode.
         if (damage == "closed to this user" && (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess))
             return;
 
