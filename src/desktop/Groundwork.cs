@@ -1,4 +1,5 @@
 using Vorla.LocalServer;
+using Vorla.Server;
 
 namespace Vorla.Desktop;
 
@@ -15,7 +16,10 @@ internal sealed class Groundwork : IDisposable
 
     /// <summary>Reads the settings, then takes the data folder, then opens the local server's database in it.</summary>
     /// <exception cref="CannotRunException">A setting is not valid, or the local server cannot start.</exception>
-    /// <exception cref="IOException">The data folder is in use, cannot be written, or may be changed by another user.</exception>
+    /// <exception cref="IOException">
+    /// The data folder is in use, cannot be written, or may be changed by another user, or a file of it is not one that the game can
+    /// use.
+    /// </exception>
     public static Groundwork Lay(string[] args)
     {
         // Loading the local server's code takes about as long as reading the settings, so the two go side by side.
@@ -24,6 +28,7 @@ internal sealed class Groundwork : IDisposable
         var data = new DataFolder(TrustedPaths.TakeFolder(settings.DataDir));
         try
         {
+            RefuseUnusableDeviceId(data);
             return new Groundwork(settings, data, new ServerLink(settings, data.Location));
         }
         catch
@@ -37,5 +42,16 @@ internal sealed class Groundwork : IDisposable
     {
         Server.Dispose();
         Data.Dispose();
+    }
+
+    /// <summary>Any server refuses a longer account at every login, so the game could never get past its loading page.</summary>
+    private static void RefuseUnusableDeviceId(DataFolder data)
+    {
+        if (data.DeviceId.Length > Wire.MaxTextLength)
+        {
+            throw new IOException(
+                $"The device id {data.PathOf(DataFolder.DeviceIdFile)} is longer than the {Wire.MaxTextLength} characters that a "
+                + "server takes.");
+        }
     }
 }

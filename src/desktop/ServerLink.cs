@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
 using Vorla.LocalServer;
 using Vorla.Server;
 
@@ -9,6 +10,7 @@ internal sealed class ServerLink : IDisposable
 {
     private readonly ServerAddress? named;
     private readonly PreparedServer? prepared;
+    private readonly string dataDir;
     private readonly string secret = RandomNumberGenerator.GetHexString(Wire.SecretLength);
     private readonly List<string> warnings = [];
     private Action<Exception> onError = Console.Error.WriteLine;
@@ -22,6 +24,7 @@ internal sealed class ServerLink : IDisposable
     /// <exception cref="CannotRunException">The local server cannot start.</exception>
     public ServerLink(Settings settings, string dataDir)
     {
+        this.dataDir = dataDir;
         named = settings.Server;
         if (named is not null)
             return;
@@ -54,7 +57,7 @@ internal sealed class ServerLink : IDisposable
     /// <param name="log">Also told what the server warned of while preparing, before the log was there.</param>
     public Task<ServerAddress> Start(Logger log)
     {
-        onError = log.Error;
+        onError = ReportTo(log, dataDir);
         return address = named is { } server ? Task.FromResult(server) : Task.Run(() => StartLocal(log));
     }
 
@@ -75,6 +78,33 @@ internal sealed class ServerLink : IDisposable
             Task.WaitAny(address);
         local?.DisposeAsync().AsTask().Wait();
         prepared?.Dispose();
+    }
+
+    /// <summary>
+    /// What the server's failures tell the log. A full disk fails every call that keeps something, each with the same trace, so it
+    /// is said once, in words, with the folder.
+    /// </summary>
+    internal static Action<Exception> ReportTo(Logger log, string folder)
+    {
+        var diskFullSaid = 0;
+        return error =>
+        {
+            if (!IsDiskFull(error))
+                log.Error(error);
+            else if (Interlocked.Exchange(ref diskFullSaid, 1) == 0)
+                log.Error($"The disk of {folder} is full: the game server cannot keep what it is asked to until space is freed.");
+        };
+    }
+
+    private static bool IsDiskFull(Exception? error)
+    {
+        for (; error is not null; error = error.InnerException)
+        {
+            if (error is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL } || error.IsDiskFull())
+                return true;
+        }
+
+        return false;
     }
 
     private static CannotRunException CannotStart(Exception error) => new($"The local game server cannot start: {error.Message}");

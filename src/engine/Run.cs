@@ -39,7 +39,7 @@ public sealed class Run : IDisposable
         this.data = data;
         random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
         log = new Logger(scheduler);
-        preferences = new Preferences(data.PathOf("preferences.json"), log);
+        preferences = new Preferences(data.PathOf("preferences.json"), log, scheduler);
         stage = new Stage();
         input = new Input(stage);
         Enter();

@@ -14,6 +14,9 @@ public static class Wire
 
     public const int SecretLength = 32;
 
+    /// <summary>The longest text that the server takes in a field, a picture's address aside; an account id is one.</summary>
+    public const int MaxTextLength = 256;
+
     /// <summary>Whether the text can be a signing secret: <see cref="SecretLength"/> ASCII letters and digits.</summary>
     public static bool IsSecret(string text) => text.Length == SecretLength && text.All(char.IsAsciiLetterOrDigit);
 

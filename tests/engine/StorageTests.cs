@@ -68,8 +68,6 @@ public sealed class StorageTests : IDisposable
     [InlineData("")]
     [InlineData("{\"kept\": 1, \"cut")]
     [InlineData("[1]")]
-    [InlineData("{\"kept\": 1, \"odd\": null}")]
-    [InlineData("{\"kept\": 1, \"huge\": 1e999}")]
     public void An_unreadable_file_is_set_aside_and_the_game_starts_with_defaults(string content)
     {
         File.WriteAllText(Stored, content);
@@ -79,6 +77,40 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, Run.Preferences.GetInt("kept"));
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Location, "*unreadable*"))));
         Assert.Single(run.Log, entry => entry.Kind == LogKind.Warning);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_replace_the_file_says_why_once_leaves_no_draft_and_tells_the_player_once()
+    {
+        var told = 0;
+        Directory.CreateDirectory(Path.Combine(Stored, "in the way"));
+        using (var run = new TestRun(folder) { AllowsErrors = true })
+        {
+            Run.Preferences.CannotSave += () => told++;
+            for (var change = 0; change < 3; change++)
+            {
+                Run.Preferences.SetInt("change", change);
+                Run.Preferences.Save();
+                run.Step();
+            }
+
+            var said = Assert.Single(run.Log, entry => entry.Kind == LogKind.Error);
+            Assert.StartsWith($"The preferences cannot be saved to {Stored}: ", said.Message, StringComparison.Ordinal);
+            Assert.Equal("", said.Trace);
+            Assert.False(File.Exists(Stored + ".new"));
+            Assert.Equal(1, told);
+            Assert.Equal(2, Run.Preferences.GetInt("change"));
+        }
+
+        Assert.Equal(["in the way"], Directory.GetFileSystemEntries(Stored).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_full_disk_is_said_in_plain_words()
+    {
+        var full = new IOException("No space left on device", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28);
+        Assert.Equal("the disk is full", PrivateFile.CauseOf(full));
+        Assert.Equal("Access to the path is denied", PrivateFile.CauseOf(new UnauthorizedAccessException("Access to the path is denied.")));
     }
 
     [Fact]

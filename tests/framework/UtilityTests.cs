@@ -53,13 +53,19 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Fact]
-    public void Lines_that_cannot_be_written_are_dropped_without_an_error()
+    public void Lines_that_cannot_be_written_are_dropped_without_an_error_and_said_once_where_they_can_be()
     {
-        var obstacle = Directory.CreateDirectory(run.Folder.PathOf("outLog.txt"));
-        run.Add(new LogWriteManager());
+        var obstacle = Directory.CreateDirectory(Path.Combine(run.Folder.PathOf("outLog.txt"), "in the way"));
+        using var lastResort = new StringWriter();
+        run.Add(new LogWriteManager(lastResort));
         Run.Log.Info("lost");
         run.Step();
-        obstacle.Delete();
+        Run.Log.Info("lost again");
+        run.Step();
+        Assert.StartsWith($"The log {run.Folder.PathOf("outLog.txt")} cannot be written: ", lastResort.ToString(), StringComparison.Ordinal);
+        Assert.Single(lastResort.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n'));
+
+        obstacle.Parent!.Delete(recursive: true);
         Run.Log.Info("kept");
         run.Step();
         Assert.Equal("\uFEFFkept\n\n", Read("outLog.txt"));

@@ -3,9 +3,13 @@ namespace Vorla.Engine;
 /// <summary>The player's files. Only one run at a time may hold a folder.</summary>
 public sealed class DataFolder : IDisposable
 {
+    public const string DeviceIdFile = "device-id";
+
     private readonly FileStream guard;
 
-    /// <exception cref="IOException">The folder is in use or cannot be written; the message is one line for the player.</exception>
+    /// <exception cref="IOException">
+    /// The folder is in use or cannot be written, or its lock or device id cannot be opened; the message is one line for the player.
+    /// </exception>
     public DataFolder(string path)
     {
         Location = Path.GetFullPath(path);
@@ -25,19 +29,24 @@ public sealed class DataFolder : IDisposable
         {
             guard = new FileStream(guardPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (Exception error) when (error.IsFileFailure())
+        catch (IOException error) when (IsHeldElsewhere(error))
         {
             throw new IOException($"Another copy of the game is already using {Location}.", error);
         }
+        catch (Exception error) when (error.IsFileFailure())
+        {
+            throw new IOException($"The lock {guardPath} cannot be opened: {CauseOf(guardPath, error)}.", error);
+        }
 
+        var idPath = PathOf(DeviceIdFile);
         try
         {
-            DeviceId = Remember("device-id", () => Guid.NewGuid().ToString("N"));
+            DeviceId = Remember(DeviceIdFile, () => Guid.NewGuid().ToString("N"));
         }
         catch (Exception error) when (error.IsFileFailure())
         {
             guard.Dispose();
-            throw new IOException($"The device id in {Location} cannot be read or written.", error);
+            throw new IOException($"The device id {idPath} cannot be read or written: {CauseOf(idPath, error)}.", error);
         }
     }
 
@@ -61,4 +70,13 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => guard.Dispose();
+
+    private static string CauseOf(string path, Exception error) =>
+        Directory.Exists(path) ? "it is a folder"
+        : error is UnauthorizedAccessException ? "this user may not open it"
+        : PrivateFile.CauseOf(error);
+
+    /// <summary>The lock is taken by another process: EWOULDBLOCK from the lock, or a sharing or lock violation on Windows.</summary>
+    private static bool IsHeldElsewhere(IOException error) =>
+        OperatingSystem.IsWindows() ? (error.HResult & 0xFFFF) is 32 or 33 : error.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 }

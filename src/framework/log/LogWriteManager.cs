@@ -5,12 +5,23 @@ namespace ZavloFramework.Log;
 /// <summary>Mirrors the log into three files of the data folder, made anew at every start.</summary>
 public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
 {
-    private readonly Dictionary<LogKind, LogFile> files = new()
+    private readonly Dictionary<LogKind, LogFile> files;
+    private readonly TextWriter lastResort;
+    private bool failureSaid;
+
+    public LogWriteManager() : this(Console.Error) { }
+
+    /// <param name="lastResort">Where a log that cannot be written is said to be so.</param>
+    public LogWriteManager(TextWriter lastResort)
     {
-        [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt"), withTraces: false),
-        [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt"), withTraces: true),
-        [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt"), withTraces: true),
-    };
+        this.lastResort = lastResort;
+        files = new()
+        {
+            [LogKind.Info] = new LogFile(Run.Data.PathOf("outLog.txt"), withTraces: false, Failed),
+            [LogKind.Error] = new LogFile(Run.Data.PathOf("outLogError.txt"), withTraces: true, Failed),
+            [LogKind.Warning] = new LogFile(Run.Data.PathOf("outLogWarining.txt"), withTraces: true, Failed),
+        };
+    }
 
     protected override void OnWake()
     {
@@ -37,9 +48,22 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
 
     private void Collect(LogEntry entry) => files.GetValueOrDefault(entry.Kind)?.Add(entry);
 
-    /// <summary>What cannot be written is dropped: there is nowhere left to report it, and keeping it would fill the memory.</summary>
+    /// <summary>
+    /// Said once, on standard error, which is all that is left: a log that cannot be written is most often on a full disk, and so
+    /// would be every other file that could report it.
+    /// </summary>
+    private void Failed(string path, Exception error)
+    {
+        if (!failureSaid)
+        {
+            failureSaid = true;
+            lastResort.WriteLine($"The log {path} cannot be written: {PrivateFile.CauseOf(error)}. Its lines are lost until it can.");
+        }
+    }
+
+    /// <summary>What cannot be written is dropped: keeping it would fill the memory.</summary>
     /// <param name="withTraces">Without them, an empty line follows each message.</param>
-    private sealed class LogFile(string path, bool withTraces)
+    private sealed class LogFile(string path, bool withTraces, Action<string, Exception> failed)
     {
         private readonly List<string> lines = [];
 
@@ -66,6 +90,7 @@ public sealed class LogWriteManager : ComponentSingleton<LogWriteManager>
             }
             catch (Exception error) when (error.IsFileFailure() || error is EncoderFallbackException)
             {
+                failed(Path, error);
             }
         }
     }

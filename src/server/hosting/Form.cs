@@ -8,8 +8,6 @@ namespace Vorla.LocalServer;
 /// <summary>The fields of a request. Asking for one that is missing or malformed refuses the call.</summary>
 internal sealed class Form(Dictionary<string, StringValues> fields)
 {
-    private const int MaxTextLength = 256;
-
     public string Token => fields.GetValueOrDefault(Wire.TokenField).ToString();
 
     /// <summary>Unix seconds, by the client's clock, when the form was signed.</summary>
@@ -49,9 +47,9 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
     public T Kind<T>() where T : struct, Enum =>
         (T)Enum.ToObject(typeof(T), Int("type")) is var kind && Enum.IsDefined(kind) ? kind : throw Refusal.BadField("type");
 
-    public string Text(string name, int maxLength = MaxTextLength) =>
+    public string Text(string name, int maxLength = Wire.MaxTextLength) =>
         fields.TryGetValue(name, out var values) && values[0] is { } text && text.Length <= maxLength ? text : throw Refusal.BadField(name);
 
-    public string NonBlank(string name, int maxLength = MaxTextLength) =>
+    public string NonBlank(string name, int maxLength = Wire.MaxTextLength) =>
         Text(name, maxLength) is var text && !string.IsNullOrWhiteSpace(text) ? text : throw Refusal.BadField(name);
 }

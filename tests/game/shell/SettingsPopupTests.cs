@@ -81,6 +81,54 @@ public class SettingsPopupTests
         Assert.Equal((new Padding(notch, homeBar), homeBar), (list.Padding, footer.Y));
     }
 
+    [Fact]
+    public void A_setting_that_cannot_be_kept_is_told_once_and_the_game_goes_on()
+    {
+        using var server = new TestServer();
+        using var folder = new TempFolder();
+        using var game = new TestGame(server, folder) { AllowsErrors = true }.LaunchAsRegular();
+        File.Delete(folder.PathOf("preferences.json"));
+        Directory.CreateDirectory(folder.PathOf("preferences.json/in the way"));
+        OpenSettings(game);
+
+        // Saved at once, as the game does on its way out, so that the test need not wait for the save in the background.
+        game.Tap("Music");
+        Run.Preferences.Save();
+        game.WaitUntil(() => game.Has<UIToast>());
+        game.Wait(0.3);
+        game.Snap("UIToast-NotKept");
+        Assert.True(game.SeesTextStarting("Settings can't be saved"));
+        game.WaitUntilGone<UIToast>();
+
+        game.Tap("Timer");
+        game.Tap("Music");
+        game.Wait(1);
+        Assert.False(game.Has<UIToast>());
+        Assert.Equal([40, 40, -40], Knobs(game));
+        Assert.Single(game.Errors, error => error.StartsWith("The preferences cannot be saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_notice_that_settings_cannot_be_kept_is_not_cut_short_by_the_next_page()
+    {
+        using var server = new TestServer();
+        using var folder = new TempFolder();
+        using var game = new TestGame(server, folder) { AllowsErrors = true }.LaunchAsRegular();
+        File.Delete(folder.PathOf("preferences.json"));
+        Directory.CreateDirectory(folder.PathOf("preferences.json/in the way"));
+
+        // A change just as the page goes, as the first round's start makes.
+        game.Tap("PLAY");
+        Run.Preferences.SetInt("changed", 1);
+        Run.Preferences.Save();
+        game.WaitFor<Solitaire.UISolitare>();
+        game.Wait(0.5);
+        game.Snap("UIToast-NotKept-Round");
+        Assert.Single(game.Errors, error => error.StartsWith("The preferences cannot be saved", StringComparison.Ordinal));
+        Assert.True(game.SeesTextStarting("Settings can't be saved"));
+        game.WaitUntilGone<UIToast>();
+    }
+
     private static void OpenSettings(TestGame game)
     {
         game.Tap("gear");

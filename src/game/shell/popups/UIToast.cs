@@ -12,6 +12,30 @@ public sealed class UIToast : UIBasePage
 
     public static void Show(string message) => OpenUIAsyncForget(Pages.Toast, message);
 
+    /// <summary>
+    /// For a message that must not be missed: when the scene gives way to another before the message's stay is over, which closes
+    /// every page, the message shows again on the new scene.
+    /// </summary>
+    public static void ShowThroughScenes(string message)
+    {
+        Show(message);
+        var until = Run.Clock.GameSeconds + StaySeconds;
+        Run.Scenes.Unloaded += CutShort;
+
+        void CutShort()
+        {
+            Run.Scenes.Unloaded -= CutShort;
+            if (Run.Clock.GameSeconds < until)
+                Run.Scenes.Loaded += ShowAgain;
+        }
+
+        void ShowAgain()
+        {
+            Run.Scenes.Loaded -= ShowAgain;
+            ShowThroughScenes(message);
+        }
+    }
+
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
