@@ -43,7 +43,7 @@ internal sealed partial class Database
         using var made = new Database(":memory:");
         made.connection.Open();
         foreach (var step in Steps[..version])
-            made.Execute(step, 0L);
+            made.Execute(step, 0L, 0L);
         return made.Shape();
     }
 }

@@ -35,8 +35,11 @@ internal sealed partial class Database
         """,
 
         // The forms kept so far were known by their path and field names, which a new form no longer matches, and by no player,
-        // and the first server kept none: so every form signed until now is refused, as if they had been forgotten. A file without
-        // players is new, or its server carried out nothing that could be paid again.
+        // and the first server kept none: so every form that the earlier server may have carried out is refused, as if they had been
+        // forgotten. That is every form signed until it last wrote the file ($2), for a form that paid or charged wrote it, and until
+        // the newest that it kept, which a clock running ahead may have signed later. Not until the upgrade, which would refuse the
+        // first login of a game that starts its server in the same second. A file without players is new, or its server carried out
+        // nothing that could be paid again.
         """
         ALTER TABLE forms RENAME TO unowned_forms;
         CREATE TABLE forms (
@@ -48,7 +51,8 @@ internal sealed partial class Database
         CREATE INDEX forms_by_player ON forms (player, changing, arrival);
         CREATE INDEX forms_by_receipt ON forms (received_at);
         CREATE TABLE forgotten_forms (signed_until INTEGER NOT NULL);
-        INSERT INTO forgotten_forms SELECT CASE WHEN EXISTS (SELECT * FROM players) THEN $1 ELSE 0 END;
+        INSERT INTO forgotten_forms
+            SELECT CASE WHEN EXISTS (SELECT * FROM players) THEN max($2, coalesce((SELECT max(signed_at) FROM forms), $2)) ELSE 0 END;
         """,
     ];
 
@@ -63,8 +67,9 @@ internal sealed partial class Database
 
     /// <summary>Brings the file up to the current shape in one transaction, keeping everything in it.</summary>
     /// <param name="now">Unix seconds, by the server's clock.</param>
+    /// <param name="written">Unix seconds, when the file was last written before this server opened it.</param>
     /// <exception cref="InvalidDataException">The file is newer than this server, or not one of its files.</exception>
-    private void Upgrade(long now)
+    private void Upgrade(long now, long written)
     {
         using var transaction = Begin();
         var stored = Query("PRAGMA user_version", row => row.GetInt32(0)).Single();
@@ -77,10 +82,21 @@ internal sealed partial class Database
             return;
 
         foreach (var step in Steps[version..])
-            Execute(step, now);
+            Execute(step, now, written);
         Execute($"PRAGMA user_version = {Steps.Length}");
         transaction.Commit();
     }
+
+    /// <summary>
+    /// The later of the file's modification time and its write-ahead log's, in whole Unix seconds. SQLite keeps no time in the file:
+    /// its header counts changes but does not date them. A commit lands in the log, and reaches the file only at a checkpoint, which
+    /// comes at the latest when the last connection closes, or never if the server was killed; so the newer of the two dates the last
+    /// write. The shared-memory index is left out, for readers write it too. Read before the file is opened: reading a file in WAL
+    /// mode makes its log if it has none, which would date it now.
+    /// </summary>
+    private static long LastWritten(string path) => new[] { path, path + "-wal" }
+        .Where(File.Exists)
+        .Max(file => new DateTimeOffset(File.GetLastWriteTimeUtc(file)).ToUnixTimeSeconds());
 
     /// <summary>Each table with its columns, in order: "players(id,token_hash,state) scores(...)".</summary>
     private string Shape() => string.Join(' ', Query(
