@@ -33,7 +33,7 @@ public sealed class GroundworkTests : IDisposable
             command.ExecuteNonQuery();
         }
 
-        Assert.Contains("but its tables", Assert.Throws<CannotRunException>(Lay).Message);
+        Assert.Contains("version 4, but it lacks", Assert.Throws<CannotRunException>(Lay).Message);
 
         var linked = folder.PathOf("linked");
         Directory.CreateSymbolicLink(linked, Directory.CreateDirectory(folder.PathOf("real")).FullName);

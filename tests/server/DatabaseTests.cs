@@ -93,8 +93,11 @@ public class DatabaseTests
     [InlineData("PRAGMA user_version = 99;", "newer")]
     [InlineData("PRAGMA user_version = -1;", "version -1,")]
     [InlineData("CREATE TABLE notes (text TEXT);", "not this server's")]
-    [InlineData(FirstTables + "PRAGMA user_version = 2;", "version 2, but its tables")]
-    [InlineData(FirstTables + EarlierForms + "PRAGMA user_version = 4;", "version 4, but its tables")]
+    [InlineData(FirstTables + "PRAGMA user_version = 2;",
+        "version 2, but it lacks table forms(fingerprint,signed_at,reply), index forms_by_age on forms(signed_at), unique index")]
+    [InlineData(FirstTables + EarlierForms + "PRAGMA user_version = 4;",
+        "version 4, but it lacks table forgotten_forms(signed_until), table forms(arrival,fingerprint,player,")]
+    [InlineData(FirstTables + "CREATE TRIGGER paid AFTER UPDATE ON players BEGIN SELECT 1; END;", "not this server's")]
     [InlineData(FirstTables + "PRAGMA user_version = 1;", "damaged", DamagedPage)]
     public void A_file_that_cannot_be_brought_up_to_date_is_refused_in_one_line_and_left_as_it_was(
         string made, string why, int damaged = 0)
@@ -105,20 +108,47 @@ public class DatabaseTests
             Run(folder, made);
             if (damaged > 0)
                 Damage(folder, damaged);
-            var before = File.ReadAllBytes(Path.Combine(folder, "server.db"));
-            for (var attempt = 0; attempt < 2; attempt++)
-            {
-                var options = new ServerOptions { DataDir = folder, Secret = ServerRig.Secret };
-                var refusal = Assert.Throws<IOException>(() => new PreparedServer(options));
-                Assert.Contains(why, refusal.Message);
-                Assert.Contains(folder, refusal.Message);
-                Assert.DoesNotContain('\n', refusal.Message);
-                Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder, "server.db")));
-            }
+            AssertRefusedAsItWas(folder, why);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("DROP INDEX forms_by_receipt;", "version 4, but it lacks index forms_by_receipt on forms(received_at).")]
+    [InlineData("DROP INDEX forms_by_receipt; CREATE INDEX forms_by_receipt ON forms (received_at DESC);",
+        "lacks index forms_by_receipt on forms(received_at), and index forms_by_receipt on forms(received_at desc) is not")]
+    [InlineData("CREATE UNIQUE INDEX players_by_state ON players (state);", "unique index players_by_state on players(state) is not")]
+    [InlineData("CREATE TRIGGER paid AFTER UPDATE ON players BEGIN SELECT 1; END;", "trigger paid on players is not of that version")]
+    [InlineData("CREATE VIEW \"rich\nplayers\" AS SELECT * FROM players;", "view rich players is not of that version")]
+    public void A_current_file_with_an_index_missing_or_anything_added_is_refused_in_one_line_and_left_as_it_was(string change, string why)
+    {
+        var folder = Directory.CreateTempSubdirectory("vorla-server-").FullName;
+        try
+        {
+            new PreparedServer(new ServerOptions { DataDir = folder, Secret = ServerRig.Secret }).Dispose();
+            Run(folder, change);
+            AssertRefusedAsItWas(folder, why);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void AssertRefusedAsItWas(string folder, string why)
+    {
+        var before = File.ReadAllBytes(Path.Combine(folder, "server.db"));
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var options = new ServerOptions { DataDir = folder, Secret = ServerRig.Secret };
+            var refusal = Assert.Throws<IOException>(() => new PreparedServer(options));
+            Assert.Contains(why, refusal.Message);
+            Assert.Contains(folder, refusal.Message);
+            Assert.DoesNotContain('\n', refusal.Message);
+            Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder, "server.db")));
         }
     }
 

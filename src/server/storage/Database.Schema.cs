@@ -56,14 +56,10 @@ internal sealed partial class Database
         """,
     ];
 
-    /// <summary>The shapes that files had before they carried a version, by their tables' columns, with the version of each.</summary>
-    private static readonly Dictionary<string, int> UnversionedShapes = new()
-    {
-        [""] = 0,
-        [Tables("")] = 1,
-        [Tables("forms(fingerprint,signed_at,reply) ")] = 2,
-        [Tables("forms(arrival,fingerprint,signed_at,reply) ")] = 3,
-    };
+    /// <summary>
+    /// Files took the shapes that the first steps make before they carried a version: those servers made the same tables and indexes.
+    /// </summary>
+    private const int UnversionedSteps = 3;
 
     /// <summary>Brings the file up to the current shape in one transaction, keeping everything in it.</summary>
     /// <param name="now">Unix seconds, by the server's clock.</param>
@@ -74,8 +70,14 @@ internal sealed partial class Database
         using var transaction = Begin();
         var stored = Query("PRAGMA user_version", row => row.GetInt32(0)).Single();
         var version = stored;
-        if (version == 0 && !UnversionedShapes.TryGetValue(Shape(), out version))
-            throw new InvalidDataException("Its tables are not this server's.");
+        if (version == 0)
+        {
+            var shape = Shape();
+            version = Enumerable.Range(0, UnversionedSteps + 1).FirstOrDefault(steps => ShapeOf(steps).SequenceEqual(shape), -1);
+            if (version < 0)
+                throw new InvalidDataException("Its tables are not this server's.");
+        }
+
         if (version > Steps.Length)
             throw new InvalidDataException($"It has version {version}, made by a newer server, which this one cannot read.");
         if (stored == Steps.Length)
@@ -98,17 +100,35 @@ internal sealed partial class Database
         .Where(File.Exists)
         .Max(file => new DateTimeOffset(File.GetLastWriteTimeUtc(file)).ToUnixTimeSeconds());
 
-    /// <summary>Each table with its columns, in order: "players(id,token_hash,state) scores(...)".</summary>
-    private string Shape() => string.Join(' ', Query(
-            """
-            SELECT m.name, c.name FROM sqlite_master AS m JOIN pragma_table_info(m.name) AS c
-            WHERE m.type = 'table' AND m.name NOT LIKE 'sqlite_%' ORDER BY m.name, c.cid
-            """,
-            row => (Table: row.GetString(0), Column: row.GetString(1)))
-        .GroupBy(column => column.Table, column => column.Column)
-        .Select(table => $"{table.Key}({string.Join(',', table)})"));
-
-    private static string Tables(string forms) =>
-        "accounts(type,id_hash,player) feedback(player,time,content) " + forms + "players(id,token_hash,state) "
-        + "redemptions(id,player,cents,code) scores(arrival,day,board,player,number) winners(board,day,player,code)";
+    /// <summary>
+    /// What the file is made of, one entry each, in order: each table with its columns, each index with its own, those that keep a
+    /// column unique included, and every view and trigger by name. "table players(id,token_hash,state)", "index forms_by_receipt on
+    /// forms(received_at)", "trigger paid on players". An index that is missing makes calls wait, and a trigger would run inside every
+    /// call that writes its table.
+    /// </summary>
+    private List<string> Shape()
+    {
+        var tables = Query(
+                """
+                SELECT m.name, c.name FROM sqlite_master AS m JOIN pragma_table_info(m.name) AS c
+                WHERE m.type = 'table' AND m.name NOT LIKE 'sqlite_%' ORDER BY m.name, c.cid
+                """,
+                row => (Table: row.GetString(0), Column: row.GetString(1)))
+            .GroupBy(column => column.Table, column => column.Column)
+            .Select(table => $"table {table.Key}({string.Join(',', table)})");
+        var indexes = Query(
+                """
+                SELECT iif(l.partial, 'partial ', '') || iif(l."unique", 'unique ', '') || 'index ' || l.name || ' on ' || m.name,
+                    coalesce(i.name, '(expression)') || iif(i."desc", ' desc', '') || iif(i.coll = 'BINARY', '', ' collate ' || i.coll)
+                FROM sqlite_master AS m JOIN pragma_index_list(m.name) AS l JOIN pragma_index_xinfo(l.name) AS i
+                WHERE m.type = 'table' AND m.name NOT LIKE 'sqlite_%' AND i.key ORDER BY l.name, i.seqno
+                """,
+                row => (Index: row.GetString(0), Column: row.GetString(1)))
+            .GroupBy(column => column.Index, column => column.Column)
+            .Select(index => $"{index.Key}({string.Join(',', index)})");
+        var others = Query(
+            "SELECT type, name, tbl_name FROM sqlite_master WHERE type IN ('view', 'trigger') ORDER BY type DESC, name",
+            row => row.GetString(0) is "trigger" ? $"trigger {row.GetString(1)} on {row.GetString(2)}" : $"view {row.GetString(1)}");
+        return [.. tables, .. indexes, .. others];
+    }
 }
