@@ -41,5 +41,21 @@ public sealed class GroundworkTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.PathOf("real")));
     }
 
+    [Fact]
+    public void A_file_that_every_call_would_fail_on_is_named_before_the_window()
+    {
+        Lay().Dispose();
+        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("server.db")};Pooling=false"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand("INSERT INTO forgotten_forms VALUES (0)", connection);
+            command.ExecuteNonQuery();
+        }
+
+        var refusal = Assert.Throws<CannotRunException>(Lay);
+        Assert.Contains($"{folder.PathOf("server.db")}: Its forgotten_forms holds more than one row", refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
+    }
+
     private Groundwork Lay() => Groundwork.Lay(["--DataDir", folder.Location]);
 }

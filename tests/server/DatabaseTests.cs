@@ -27,8 +27,11 @@ public class DatabaseTests
     private const string EarlierForms =
         "CREATE TABLE forms (arrival INTEGER PRIMARY KEY, fingerprint BLOB NOT NULL UNIQUE, signed_at INTEGER NOT NULL, reply TEXT);";
 
-    /// <summary>SQLite's page size, and the first page of the players' table, which follows the list of tables.</summary>
-    private const int PageBytes = 4096, DamagedPage = 2;
+    /// <summary>
+    /// SQLite's page size; the first page of the players' table, which follows the list of tables; and where a page's head points
+    /// to its first free block, which the quick check reads without failing.
+    /// </summary>
+    private const int PageBytes = 4096, DamagedPage = 2, FirstFreeBlock = 1;
 
     private static readonly string[] Tables = ["players", "accounts", "scores", "winners", "redemptions", "feedback"];
 
@@ -98,16 +101,17 @@ public class DatabaseTests
     [InlineData(FirstTables + EarlierForms + "PRAGMA user_version = 4;",
         "version 4, but it lacks table forgotten_forms(signed_until), table forms(arrival,fingerprint,player,")]
     [InlineData(FirstTables + "CREATE TRIGGER paid AFTER UPDATE ON players BEGIN SELECT 1; END;", "not this server's")]
-    [InlineData(FirstTables + "PRAGMA user_version = 1;", "damaged", DamagedPage)]
+    [InlineData(FirstTables + "PRAGMA user_version = 1;", "damaged: SQLite Error 11", DamagedPage)]
+    [InlineData(FirstTables + "PRAGMA user_version = 1;", "page 2: free space corruption", DamagedPage, FirstFreeBlock)]
     public void A_file_that_cannot_be_brought_up_to_date_is_refused_in_one_line_and_left_as_it_was(
-        string made, string why, int damaged = 0)
+        string made, string why, int damaged = 0, int at = 0)
     {
         var folder = Directory.CreateTempSubdirectory("vorla-server-").FullName;
         try
         {
             Run(folder, made);
             if (damaged > 0)
-                Damage(folder, damaged);
+                Damage(folder, damaged, at);
             AssertRefusedAsItWas(folder, why);
         }
         finally
@@ -123,7 +127,11 @@ public class DatabaseTests
     [InlineData("CREATE UNIQUE INDEX players_by_state ON players (state);", "unique index players_by_state on players(state) is not")]
     [InlineData("CREATE TRIGGER paid AFTER UPDATE ON players BEGIN SELECT 1; END;", "trigger paid on players is not of that version")]
     [InlineData("CREATE VIEW \"rich\nplayers\" AS SELECT * FROM players;", "view rich players is not of that version")]
-    public void A_current_file_with_an_index_missing_or_anything_added_is_refused_in_one_line_and_left_as_it_was(string change, string why)
+    [InlineData("DELETE FROM forgotten_forms;", "Its forgotten_forms holds no row, where it holds one.")]
+    [InlineData("INSERT INTO forgotten_forms VALUES (0);", "Its forgotten_forms holds more than one row, where it holds one.")]
+    [InlineData("UPDATE forgotten_forms SET signed_until = 9223372036854775807;", "holds 9223372036854775807, where it holds a time")]
+    [InlineData("UPDATE forgotten_forms SET signed_until = 1e300;", "Its forgotten_forms holds 1.0e+300, where it holds a time")]
+    public void A_current_file_changed_by_hand_is_refused_in_one_line_and_left_as_it_was(string change, string why)
     {
         var folder = Directory.CreateTempSubdirectory("vorla-server-").FullName;
         try
@@ -187,12 +195,12 @@ public class DatabaseTests
             File.SetLastWriteTimeUtc(path + "-wal", DateTimeOffset.FromUnixTimeSeconds(logTime).UtcDateTime);
     }
 
-    /// <summary>Writes over the head of a page, which opening the file does not read.</summary>
-    private static void Damage(string folder, int page)
+    /// <summary>Writes over the head of a page, which opening the file does not read: all of it, or one byte at that offset.</summary>
+    private static void Damage(string folder, int page, int at)
     {
         using var file = File.OpenWrite(Path.Combine(folder, "server.db"));
-        file.Position = (page - 1) * PageBytes;
-        file.Write(Enumerable.Repeat((byte)0xff, 16).ToArray());
+        file.Position = (page - 1) * PageBytes + at;
+        file.Write(at > 0 ? [0x7f] : Enumerable.Repeat((byte)0xff, 16).ToArray());
     }
 
     private static byte[] Hash(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));

@@ -14,13 +14,32 @@ internal sealed partial class Database
     {
         var damage = Damage();
         if (damage is not ["ok"])
-            throw new InvalidDataException($"It is damaged: {string.Join("; ", damage).ReplaceLineEndings(" ")}");
+            throw new InvalidDataException($"It is damaged: {OneLine(string.Join("; ", damage))}");
 
         var version = Query("PRAGMA user_version", row => row.GetInt32(0)).Single();
         if (version < 0)
             throw new InvalidDataException($"It has version {version}, which no server makes.");
         if (version > 0 && version <= Steps.Length && Difference(Shape(), ShapeOf(version)) is { } difference)
             throw new InvalidDataException($"It has version {version}, but {difference}.");
+    }
+
+    /// <summary>What every call reads, which a file changed by hand could make fail each call, or stop the server as it starts.</summary>
+    /// <exception cref="InvalidDataException">It holds what no server writes.</exception>
+    private void CheckHeld()
+    {
+        var forgotten = Query(
+            """
+            SELECT substr(quote(signed_until), 1, 40), typeof(signed_until) = 'integer' AND signed_until BETWEEN $1 AND $2
+            FROM forgotten_forms LIMIT 2
+            """,
+            row => (Text: row.GetString(0), IsTime: row.GetBoolean(1)),
+            DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
+        if (forgotten is not [var until])
+            throw new InvalidDataException(
+                $"Its forgotten_forms holds {(forgotten.Count == 0 ? "no row" : "more than one row")}, where it holds one.");
+        if (!until.IsTime)
+            throw new InvalidDataException(
+                $"Its forgotten_forms holds {OneLine(until.Text)}, where it holds a time in whole seconds, up to the year 9999.");
     }
 
     /// <summary>What the file lacks of the shape, then what it has that the shape does not name; null if nothing.</summary>
@@ -47,14 +66,17 @@ internal sealed partial class Database
     {
         try
         {
-            // Its first line names the database, which is always the one file here.
+            // The first finding begins with a line of its own that names the database, which is always the one file here.
             var found = Query("PRAGMA quick_check", row => row.GetString(0));
-            return found.Where(line => !line.StartsWith("***", StringComparison.Ordinal)).ToList();
+            return [.. found.Select(WithoutName).OfType<string>()];
         }
         catch (SqliteException error) when (error.SqliteErrorCode == Corrupt)
         {
             return [error.Message];
         }
+
+        static string? WithoutName(string finding) =>
+            finding.StartsWith("***", StringComparison.Ordinal) ? finding.Split('\n', 2).ElementAtOrDefault(1) : finding;
     }
 
     /// <summary>The shape that the steps up to a version make, found by making them: a shape written beside each could drift.</summary>

@@ -64,7 +64,9 @@ internal sealed partial class Database
     /// <summary>Brings the file up to the current shape in one transaction, keeping everything in it.</summary>
     /// <param name="now">Unix seconds, by the server's clock.</param>
     /// <param name="written">Unix seconds, when the file was last written before this server opened it.</param>
-    /// <exception cref="InvalidDataException">The file is newer than this server, or not one of its files.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The file is newer than this server, or not one of its files, or holds what no server writes.
+    /// </exception>
     private void Upgrade(long now, long written)
     {
         using var transaction = Begin();
@@ -80,13 +82,17 @@ internal sealed partial class Database
 
         if (version > Steps.Length)
             throw new InvalidDataException($"It has version {version}, made by a newer server, which this one cannot read.");
-        if (stored == Steps.Length)
-            return;
+        if (stored < Steps.Length)
+        {
+            foreach (var step in Steps[version..])
+                Execute(step, now, written);
+            Execute($"PRAGMA user_version = {Steps.Length}");
+        }
 
-        foreach (var step in Steps[version..])
-            Execute(step, now, written);
-        Execute($"PRAGMA user_version = {Steps.Length}");
-        transaction.Commit();
+        // Before the commit, so that a file refused for what it holds is left as it was.
+        CheckHeld();
+        if (stored < Steps.Length)
+            transaction.Commit();
     }
 
     /// <summary>
