@@ -35,6 +35,8 @@ public sealed class StandaloneServerTests : IDisposable
     [InlineData("--LocalServer:StartingCoins", "--LocalServer:StartingCoins needs a value")]
     [InlineData("--LocalServer:Seed 1 --localserver:seed 2", "--localserver:seed is given twice")]
     [InlineData("--DataDir elsewhere", "--DataDir is given twice")]
+    [InlineData("--urls ", "'' is not a plain loopback address")]
+    [InlineData("--LocalServer:Seed:x 2", "LocalServer:Seed:x is not a setting")]
     public void A_stray_word_or_an_unknown_setting_is_refused_in_one_line(string commandLine, string named)
     {
         using var server = Start(commandLine);
