@@ -57,7 +57,8 @@ internal sealed partial class Database
     ];
 
     /// <summary>
-    /// Files took the shapes that the first steps make before they carried a version: those servers made the same tables and indexes.
+    /// How many of the first steps make the shapes that files had before they carried a version, whose servers made the same tables
+    /// and indexes: a file without a version is of the first of those shapes that it matches whole.
     /// </summary>
     private const int UnversionedSteps = 3;
 
