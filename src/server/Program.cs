@@ -63,10 +63,11 @@ internal static class Program
 
     private static ServerOptions ReadOptions(string[] args)
     {
-        // The environment is shared with other programs, so only the command line is held to the settings known here.
+        // The environment is shared with other programs, so only the command line is held to the settings known here. Its values are
+        // copied, not chained: a chained source passes over an empty value, which would leave the default standing without a word.
         var settings = new ConfigurationBuilder()
             .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddConfiguration(Known.ReadArguments(args))
+            .AddInMemoryCollection(Known.ReadArguments(args).AsEnumerable().Where(setting => setting.Value is not null))
             .Build();
         return new ServerOptions
         {

@@ -34,7 +34,7 @@ public sealed class GroundworkTests : IDisposable
             command.ExecuteNonQuery();
         }
 
-        Assert.Contains("but its tables", Assert.Throws<CannotRunException>(Lay).Message);
+        Assert.Contains("version 4, but it lacks", Assert.Throws<CannotRunException>(Lay).Message);
 
         var linked = folder.PathOf("linked");
         Directory.CreateSymbolicLink(linked, Directory.CreateDirectory(folder.PathOf("real")).FullName);
@@ -119,6 +119,22 @@ public sealed class GroundworkTests : IDisposable
             [$"The disk of {folder.Location} is full: the game server cannot keep what it is asked to until space is freed.",
                 "SqliteException: SQLite Error 5: 'database is locked'."],
             run.Errors);
+    }
+
+    [Fact]
+    public void A_file_that_every_call_would_fail_on_is_named_before_the_window()
+    {
+        Lay().Dispose();
+        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("server.db")};Pooling=false"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand("INSERT INTO forgotten_forms VALUES (0)", connection);
+            command.ExecuteNonQuery();
+        }
+
+        var refusal = Assert.Throws<CannotRunException>(Lay);
+        Assert.Contains($"{folder.PathOf("server.db")}: Its forgotten_forms holds more than one row", refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
     }
 
     private Groundwork Lay() => Groundwork.Lay(["--DataDir", folder.Location]);

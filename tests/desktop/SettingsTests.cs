@@ -62,6 +62,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("--Server:Secret hush", "{}", "Server:Secret")]
     [InlineData("", """{ "Server": { "Secret": "hush" } }""", "Server:Secret")]
     [InlineData("--LocalServer:StartingCoins many", "{}", "LocalServer:StartingCoins")]
+    [InlineData("--LocalServer:Seed:x 2", "{}", "LocalServer:Seed:x is not")]
     [InlineData("--Server:Secrte hush", "{}", "Server:Secrte")]
     [InlineData("--DataDir", "{}", "--DataDir")]
     [InlineData("--DataDir --Server:Secret hush", "{}", "--DataDir")]

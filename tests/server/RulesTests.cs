@@ -25,6 +25,8 @@ public class RulesTests
     [Theory]
     [InlineData("Sead=1", "LocalServer:Sead is not a setting")]
     [InlineData("Seed=1.5", "LocalServer:Seed must be a whole number, not '1.5'.")]
+    [InlineData("Seed:x=2", "LocalServer:Seed:x is not a setting")]
+    [InlineData("StartingCoins:0=2", "LocalServer:StartingCoins:0 is not a setting")]
     [InlineData("StartingCoins=-1", "LocalServer:StartingCoins must be from 0")]
     [InlineData("EnergyRegenSeconds=0", "LocalServer:EnergyRegenSeconds must be from 1")]
     [InlineData("TutorialReward=3 dollars", "LocalServer:TutorialReward must be a reward such as")]

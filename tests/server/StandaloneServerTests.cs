@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Vorla.LocalServer;
 
 namespace Vorla.Tests;
 
@@ -33,6 +35,8 @@ public sealed class StandaloneServerTests : IDisposable
     [InlineData("--LocalServer:StartingCoins", "--LocalServer:StartingCoins needs a value")]
     [InlineData("--LocalServer:Seed 1 --localserver:seed 2", "--localserver:seed is given twice")]
     [InlineData("--DataDir elsewhere", "--DataDir is given twice")]
+    [InlineData("--urls ", "'' is not a plain loopback address")]
+    [InlineData("--LocalServer:Seed:x 2", "LocalServer:Seed:x is not a setting")]
     public void A_stray_word_or_an_unknown_setting_is_refused_in_one_line(string commandLine, string named)
     {
         using var server = Start(commandLine);
@@ -44,6 +48,29 @@ public sealed class StandaloneServerTests : IDisposable
         var errors = server.StandardError.ReadToEnd();
         Assert.Equal(1, server.ExitCode);
         Assert.Contains(named, errors);
+        Assert.DoesNotContain('\n', errors.TrimEnd());
+    }
+
+    [Fact]
+    public void A_file_that_it_cannot_use_is_named_in_one_line()
+    {
+        new PreparedServer(new ServerOptions { DataDir = folder.Location, Secret = TestServer.Secret }).Dispose();
+        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("server.db")};Pooling=false"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand("DELETE FROM forgotten_forms", connection);
+            command.ExecuteNonQuery();
+        }
+
+        using var server = Start("--urls http://127.0.0.1:0");
+        var exited = server.WaitForExit(Patience);
+        if (!exited)
+            server.Kill();
+
+        Assert.True(exited, "It started.");
+        var errors = server.StandardError.ReadToEnd();
+        Assert.Equal(1, server.ExitCode);
+        Assert.Contains(folder.PathOf("server.db"), errors);
         Assert.DoesNotContain('\n', errors.TrimEnd());
     }
 

@@ -25,19 +25,21 @@ public sealed partial record Rules
         foreach (var setting in section.GetChildren())
         {
             var rule = typeof(Rules).GetProperty(setting.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase)
-                ?? throw new FormatException($"{setting.Path} is not a setting of the local server.");
+                ?? throw Unknown(setting);
             rule.SetValue(rules, Read(rule, setting));
         }
 
         return rules.FindFault() is { } fault ? throw new FormatException(fault) : rules;
     }
 
+    // A key below a rule that is one value names no setting, and would be passed over in silence.
     private static object? Read(PropertyInfo rule, IConfigurationSection setting) => rule.Name switch
     {
-        nameof(Seed) => string.IsNullOrEmpty(setting.Value) ? null : ReadNumber(setting),
         nameof(Wheel) => ReadList(setting, ReadSlice),
         nameof(SignInDays) => ReadList(setting, ReadRewards),
         nameof(CoinPacks) => ReadList(setting, ReadPack),
+        _ when setting.GetChildren().FirstOrDefault() is { } below => throw Unknown(below),
+        nameof(Seed) => string.IsNullOrEmpty(setting.Value) ? null : ReadNumber(setting),
         _ when rule.PropertyType == typeof(Reward) => ReadReward(setting),
         _ => ReadNumber(setting),
     };
@@ -75,6 +77,8 @@ public sealed partial record Rules
             : null;
 
     private static int? ParseNumber(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    private static FormatException Unknown(IConfigurationSection setting) => new($"{setting.Path} is not a setting of the local server.");
 
     private static FormatException Malformed(IConfigurationSection setting, string expected) =>
         new($"{setting.Path} must be {expected}, not '{setting.Value}'.");

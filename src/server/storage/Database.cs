@@ -24,12 +24,13 @@ internal sealed partial class Database : IDisposable
         var path = Path.Combine(TrustedPaths.TakeFolder(folder), FileName);
         TakePrivately(path);
 
+        var written = LastWritten(path);
         var database = new Database(path);
         try
         {
             database.connection.Open();
             database.Check();
-            database.Upgrade(now);
+            database.Upgrade(now, written);
 
             // Neither can change inside a transaction. Only now, so that a file refused above is left as it was.
             database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
