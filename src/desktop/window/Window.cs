@@ -19,6 +19,7 @@ internal sealed unsafe partial class Window : IWindow, IView, IDisposable
         if (handle is null)
             throw Display.Failure("The window cannot be opened");
 
+        ButtonCopies.Watch(handle);
         SDL_SetWindowMinimumSize(handle, (int)(Stage.PageSize.X * SmallestScale), (int)(Stage.PageSize.Y * SmallestScale));
         ShowPlainPage();
     }
