@@ -180,6 +180,11 @@ differs_from() {
     now=$(look "${@:2}") && [[ $now != "$1" ]]
 }
 
+same_as() {
+    local now
+    now=$(look "${@:2}") && [[ $now == "$1" ]]
+}
+
 # wait_for_change DIGEST X Y WIDTH HEIGHT
 wait_for_change() { wait_until "the region ${*:2} changes" differs_from "$@"; }
 
