@@ -20,6 +20,7 @@ internal sealed unsafe partial class Window : IWindow, IView, IDisposable
             throw Display.Failure("The window cannot be opened");
 
         ButtonCopies.Watch(handle);
+        LostWindow.Watch(handle);
         SDL_SetWindowMinimumSize(handle, (int)(Stage.PageSize.X * SmallestScale), (int)(Stage.PageSize.Y * SmallestScale));
         ShowPlainPage();
     }
