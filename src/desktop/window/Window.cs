@@ -1,7 +1,7 @@
 namespace Vorla.Desktop;
 
 /// <summary>The program's one window. It opens showing a plain page.</summary>
-internal sealed unsafe partial class Window : IWindow, IView, IDisposable
+internal sealed unsafe partial class Window : IWindow, IView, IEventWindow, IDisposable
 {
     public const string Title = "Vorla Solitaire";
 
