@@ -121,6 +121,14 @@ to_pixels() {
     echo $((WIDTH / 2 + $1 * shown_height / page_height)) $((HEIGHT / 2 - $2 * shown_height / page_height))
 }
 
+# to_page X Y: prints the point of the page at that pixel of the window, the inverse of to_pixels.
+to_page() {
+    local WINDOW X Y WIDTH HEIGHT SCREEN
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    local shown_height=$((WIDTH * page_height / page_width < HEIGHT ? WIDTH * page_height / page_width : HEIGHT))
+    echo $((($1 - WIDTH / 2) * page_height / shown_height)) $(((HEIGHT / 2 - $2) * page_height / shown_height))
+}
+
 # point_at X Y
 point_at() {
     local x y
@@ -194,9 +202,11 @@ has_picture() {
     colours=$(measure '%k' "$@") && ((colours > 1000))
 }
 
-# shows pale|green|gold X Y: the spot has that kind of colour. Pale is a card's face or a panel; green is a button, not the felt.
+# shows pale|green|gold|felt X Y: the spot has that kind of colour. Pale is a card's face or a panel; green is a button, not the
+# felt, which is a darker green that no card shows.
 shows() {
-    local -A tests=([pale]='mean.r > 0.9 && mean.b > 0.8' [green]='mean.g > 0.72 && mean.r < 0.6' [gold]='mean.r > 0.9 && mean.b < 0.5')
+    local -A tests=([pale]='mean.r > 0.9 && mean.b > 0.8' [green]='mean.g > 0.72 && mean.r < 0.6' [gold]='mean.r > 0.9 && mean.b < 0.5'
+        [felt]='mean.g > mean.r + 0.2 && mean.g > mean.b + 0.1')
     [[ $(measure "%[fx:${tests[$1]}]" "$2" "$3" 8 8) == 1 ]]
 }
 
