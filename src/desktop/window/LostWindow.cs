@@ -6,11 +6,16 @@ namespace Vorla.Desktop;
 /// <summary>
 /// Lets the run end in order when another program destroys the window under X, as it does when the window manager closes it.
 /// SDL goes on making requests on the window that is gone before it can tell, and Xlib's own handler ends the process at the
-/// first error that they cause. An error about this window asks only for the run to close; any other goes where it went before.
+/// first error that they cause. An error about this window asks only for the run to close. A question about another window that
+/// has gone asks for nothing: SDL asks where the frame lies that the window manager drew around this window, and the manager
+/// takes the frame away as the window closes. Any other error goes where it went before.
 /// </summary>
 internal static unsafe partial class LostWindow
 {
     private const byte BadWindow = 3, BadDrawable = 9;
+
+    /// <summary>Requests that only ask about a window: its attributes, geometry, tree, a property, the pointer over it, a point in it.</summary>
+    private static readonly byte[] Questions = [3, 14, 15, 20, 38, 40];
 
     private static readonly OptionalLibrary xlib = new();
     private static nuint window;
@@ -42,7 +47,7 @@ internal static unsafe partial class LostWindow
         if (!Handles(error))
             return previous == 0 ? 0 : ((delegate* unmanaged[Cdecl]<nint, nint, int>)previous)(display, error);
 
-        if (first)
+        if (first && IsLost)
         {
             var close = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
             SDL_PushEvent(&close);
@@ -52,12 +57,14 @@ internal static unsafe partial class LostWindow
     }
 
     /// <param name="error">An XErrorEvent.</param>
-    /// <returns>Whether it was about this window, which is then lost.</returns>
+    /// <returns>Whether it asks nothing more than that the run close, when it was about this window, which is then lost.</returns>
     internal static bool Handles(nint error)
     {
         var facts = (ErrorEvent*)error;
-        if (facts->ResourceId != window || facts->ErrorCode is not (BadWindow or BadDrawable))
+        if (facts->ErrorCode is not (BadWindow or BadDrawable))
             return false;
+        if (facts->ResourceId != window)
+            return Array.IndexOf(Questions, facts->RequestCode) >= 0;
 
         IsLost = true;
         return true;
