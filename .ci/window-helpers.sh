@@ -6,10 +6,12 @@ readonly whole_page=(0 0 "$page_width" "$page_height")
 
 scratch=$(mktemp -d)
 data=$scratch/data
-display_pid="" game_pid="" window="" passed=0
+display_pid="" manager_pid="" other_pid="" game_pid="" window="" passed=0
 
 clean_up() {
     [[ -z $game_pid ]] || kill -KILL "$game_pid" 2>/dev/null || true
+    [[ -z $other_pid ]] || kill "$other_pid" 2>/dev/null || true
+    [[ -z $manager_pid ]] || kill "$manager_pid" 2>/dev/null || true
     [[ -z $display_pid ]] || kill "$display_pid" 2>/dev/null || true
     wait 2>/dev/null
     rm -rf "$scratch"
@@ -45,6 +47,10 @@ wait_until() {
 
 # --- The display and the program
 
+# A manager that follows the common conventions counts the desktops; without one there is no such count.
+has_manager() { xdotool get_num_desktops >/dev/null 2>&1; }
+
+# The window manager is there as a player's is: it frames, places and focuses the window, and looks at each press first.
 start_display() {
     Xvfb -displayfd 3 -screen 0 1600x2000x24 -nolisten tcp -noreset 3>"$scratch/display" 2>/dev/null &
     display_pid=$!
@@ -52,9 +58,15 @@ start_display() {
     DISPLAY=":$(<"$scratch/display")"
     export DISPLAY
     unset WAYLAND_DISPLAY
+
+    openbox --sm-disable >"$scratch/manager" 2>&1 &
+    manager_pid=$!
+    wait_until "the window manager is up" has_manager
 }
 
 find_window() { window=$(xdotool search --all --onlyvisible --pid "$game_pid" --name . 2>/dev/null); }
+
+has_focus() { [[ $(xdotool getwindowfocus 2>/dev/null) == "$window" ]]; }
 
 has_ended() { ! kill -0 "$game_pid" 2>/dev/null; }
 
@@ -63,9 +75,22 @@ start_game() {
     "$program" --DataDir "$data" "$@" >"$scratch/output" 2>&1 &
     game_pid=$!
     wait_until "the window opens" find_window
+    wait_until "the window manager gives it the focus" has_focus
+}
 
-    # There is no window manager to do it.
-    xdotool windowfocus "$window"
+lacks_focus() { ! has_focus; }
+
+# focus_elsewhere: opens another program's window, which the window manager gives the focus to, until close_elsewhere.
+focus_elsewhere() {
+    display -geometry 200x200+0+0 -title elsewhere xc:gray >/dev/null 2>&1 &
+    other_pid=$!
+    wait_until "another window takes the focus" lacks_focus
+}
+
+close_elsewhere() {
+    kill "$other_pid"
+    wait "$other_pid" 2>/dev/null || true
+    other_pid=""
 }
 
 stop_game() {
@@ -96,6 +121,14 @@ to_pixels() {
     echo $((WIDTH / 2 + $1 * shown_height / page_height)) $((HEIGHT / 2 - $2 * shown_height / page_height))
 }
 
+# to_page X Y: prints the point of the page at that pixel of the window, the inverse of to_pixels.
+to_page() {
+    local WINDOW X Y WIDTH HEIGHT SCREEN
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    local shown_height=$((WIDTH * page_height / page_width < HEIGHT ? WIDTH * page_height / page_width : HEIGHT))
+    echo $((($1 - WIDTH / 2) * page_height / shown_height)) $(((HEIGHT / 2 - $2) * page_height / shown_height))
+}
+
 # point_at X Y
 point_at() {
     local x y
@@ -107,6 +140,12 @@ point_at() {
 click() {
     point_at "$1" "$2"
     xdotool mousedown 1 sleep 0.05 mouseup 1
+}
+
+# tap X Y: presses and lets go at once, as a touchpad's tap does.
+tap() {
+    point_at "$1" "$2"
+    xdotool mousedown 1 mouseup 1
 }
 
 # press_button COLOUR X Y: waits for a wide button to come to rest there, and clicks it.
@@ -149,6 +188,11 @@ differs_from() {
     now=$(look "${@:2}") && [[ $now != "$1" ]]
 }
 
+same_as() {
+    local now
+    now=$(look "${@:2}") && [[ $now == "$1" ]]
+}
+
 # wait_for_change DIGEST X Y WIDTH HEIGHT
 wait_for_change() { wait_until "the region ${*:2} changes" differs_from "$@"; }
 
@@ -158,9 +202,11 @@ has_picture() {
     colours=$(measure '%k' "$@") && ((colours > 1000))
 }
 
-# shows pale|green|gold X Y: the spot has that kind of colour. Pale is a card's face or a panel; green is a button, not the felt.
+# shows pale|green|gold|felt X Y: the spot has that kind of colour. Pale is a card's face or a panel; green is a button, not the
+# felt, which is a darker green that no card shows.
 shows() {
-    local -A tests=([pale]='mean.r > 0.9 && mean.b > 0.8' [green]='mean.g > 0.72 && mean.r < 0.6' [gold]='mean.r > 0.9 && mean.b < 0.5')
+    local -A tests=([pale]='mean.r > 0.9 && mean.b > 0.8' [green]='mean.g > 0.72 && mean.r < 0.6' [gold]='mean.r > 0.9 && mean.b < 0.5'
+        [felt]='mean.g > mean.r + 0.2 && mean.g > mean.b + 0.1')
     [[ $(measure "%[fx:${tests[$1]}]" "$2" "$3" 8 8) == 1 ]]
 }
 

@@ -78,7 +78,31 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(0, view.Offset);
     }
 
+    /// <summary>A click on "a" opens a page whose "b" stands on the same spot, as PLAY stands under a gift's Continue.</summary>
+    [Theory]
+    [InlineData(1, "a down, a up, a click, b wake, b enable, b start")]
+    [InlineData(2, "a down, a up, a click, b wake, b enable, b down, b up, b click, b start")]
+    public void A_press_and_its_release_in_one_frame_act_once_on_what_was_under_the_press(int clicks, string expected)
+    {
+        run.Add(new Node("Page", Target("a").With(new Opens(() => run.Add(new Node("Next", Target("b")))))));
+        Assert.Equal(expected, Hear(() =>
+        {
+            for (var click = 0; click < clicks; click++)
+            {
+                Run.Input.Press(Vector2.Zero);
+                Run.Input.Release(Vector2.Zero);
+            }
+
+            run.Step();
+        }));
+    }
+
     private Probe Target(string name) => new Probe(name, heard).Sized(100, 100);
+
+    private sealed class Opens(Action open) : Component, IPointerListener
+    {
+        void IPointerListener.OnClick() => open();
+    }
 
     private string Hear(Action action)
     {

@@ -3,9 +3,12 @@ using static SDL.SDL_EventType;
 namespace Vorla.Desktop;
 
 /// <summary>Passes the system's events to the window and the run. The first finger arrives as the primary mouse button.</summary>
-internal sealed unsafe class EventPump(Window window, Input input) : IEventSource
+internal sealed unsafe class EventPump(IEventWindow window, Input input) : IEventSource
 {
     private readonly Waker waker = new();
+
+    /// <summary>Where the pointer was last told to be, in the window's coordinates.</summary>
+    private Vector2 pointer;
 
     public void Wake() => waker.Wake();
 
@@ -19,7 +22,7 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
     private static int Timeout(double seconds) =>
         seconds * 1000 >= int.MaxValue ? -1 : Math.Max(0, (int)Math.Ceiling(seconds * 1000));
 
-    private Need Handle(in SDL_Event next)
+    internal Need Handle(in SDL_Event next)
     {
         switch (next.Type)
         {
@@ -29,10 +32,10 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
                 waker.Arrived();
                 return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                input.Press(window.ToPage(next.button.x, next.button.y));
+                input.Press(PointAt(next.button.x, next.button.y));
                 return Need.Now;
             case SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                input.Release(window.ToPage(next.button.x, next.button.y));
+                input.Release(PointAt(next.button.x, next.button.y));
                 return Need.Now;
             case SDL_EVENT_TEXT_INPUT:
                 input.Type(next.text.GetText() ?? "");
@@ -41,7 +44,7 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
                 input.Strike(key, extend: (next.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 return Need.Now;
             case SDL_EVENT_MOUSE_MOTION:
-                input.Move(window.ToPage(next.motion.x, next.motion.y));
+                input.Move(PointAt(next.motion.x, next.motion.y));
                 return Need.NextSlot;
             case SDL_EVENT_MOUSE_WHEEL:
                 input.Wheel(window.ToPage(next.wheel.mouse_x, next.wheel.mouse_y), next.wheel.y);
@@ -53,8 +56,11 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
             case SDL_EVENT_WINDOW_FOCUS_GAINED:
                 window.OnFocus(gained: true);
                 return Need.Now;
+            // The pointer stays where it was in the window, which now shows the page at another place and scale: what it drags
+            // follows it there at once.
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 window.OnResized();
+                input.Move(window.ToPage(pointer.X, pointer.Y));
                 return Need.Now;
             case SDL_EVENT_WINDOW_EXPOSED:
                 window.OnExposed();
@@ -67,5 +73,11 @@ internal sealed unsafe class EventPump(Window window, Input input) : IEventSourc
         }
 
         return Need.None;
+    }
+
+    private Vector2 PointAt(float x, float y)
+    {
+        pointer = new Vector2(x, y);
+        return window.ToPage(x, y);
     }
 }

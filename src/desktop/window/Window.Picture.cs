@@ -23,8 +23,8 @@ internal sealed unsafe partial class Window
 
     public void OnFocus(bool gained) => focusLost = !gained;
 
-    /// <summary>The library has given up the memory that the screen draws into.</summary>
-    public void OnResized() => screenMemory = default;
+    /// <summary>The library has given up the memory that the screen draws into, and the page has another place in the window.</summary>
+    public void OnResized() => DropScreen();
 
     /// <summary>The system has lost some of the picture.</summary>
     public void OnExposed() => exposed = true;

@@ -1,7 +1,7 @@
 namespace Vorla.Desktop;
 
 /// <summary>The program's one window. It opens showing a plain page.</summary>
-internal sealed unsafe partial class Window : IWindow, IView, IDisposable
+internal sealed unsafe partial class Window : IWindow, IView, IEventWindow, IDisposable
 {
     public const string Title = "Vorla Solitaire";
 
@@ -19,6 +19,8 @@ internal sealed unsafe partial class Window : IWindow, IView, IDisposable
         if (handle is null)
             throw Display.Failure("The window cannot be opened");
 
+        ButtonCopies.Watch(handle);
+        LostWindow.Watch(handle);
         SDL_SetWindowMinimumSize(handle, (int)(Stage.PageSize.X * SmallestScale), (int)(Stage.PageSize.Y * SmallestScale));
         ShowPlainPage();
     }
