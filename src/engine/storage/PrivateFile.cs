@@ -22,5 +22,27 @@ public static class PrivateFile
         File.Move(draft, path, overwrite: true);
     }
 
+    /// <summary>
+    /// Makes the folder, and each missing folder above it, for its owner alone whatever the umask: the system takes the umask from the
+    /// mode asked for, and .NET asks it only of the last folder. The mode is then set by path, which is sound inside the game's data
+    /// folder, where no other user may put a link; the desktop makes that folder itself without following one.
+    /// </summary>
+    public static void MakeFolder(string path)
+    {
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (OperatingSystem.IsWindows() || Directory.Exists(full))
+        {
+            Directory.CreateDirectory(full);
+            return;
+        }
+
+        if (Path.GetDirectoryName(full) is { } parent)
+            MakeFolder(parent);
+        Directory.CreateDirectory(full, ownerOnly);
+        if (File.GetUnixFileMode(full) != ownerOnly)
+            File.SetUnixFileMode(full, ownerOnly);
+    }
+
     public static bool IsFileFailure(this Exception error) => error is IOException or UnauthorizedAccessException;
 }
