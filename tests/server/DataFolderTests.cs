@@ -40,7 +40,11 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("another user owns the folder", "another user")]
     [InlineData("another user owns server.db", "another user")]
     [InlineData("another user's group may write the folder", "other users")]
+    [InlineData("another user owns its journal", "another user")]
+    [InlineData("others may write its journal", "other users")]
     [InlineData("a group that holds another user may write server.db", "other users")]
+    [InlineData("a group that holds another user may write its journal", "other users")]
+    [InlineData("its shared memory is a folder", "is a folder")]
     [InlineData("the folder's path is too long for the database in it", "at most 512 bytes")]
     [InlineData("a name on the way to the folder is too long", "at most 255")]
     [InlineData("the folder's name holds a line break, and others may write it", "line\\nbreak\\u001B")]
@@ -89,7 +93,27 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Private, File.GetUnixFileMode(Database));
     }
 
+    [Fact]
+    public void A_group_that_holds_no_other_user_may_write_the_folder_and_the_file()
+    {
+        // Root's group holds root alone here, as a group of a user's own does elsewhere.
+        if (!IsRoot())
+            return;
+
+        Directory.CreateDirectory(Data);
+        File.WriteAllBytes(Database, []);
+        File.SetUnixFileMode(Data, Private | UnixFileMode.UserExecute | GroupAll);
+        File.SetUnixFileMode(Database, Private | UnixFileMode.GroupRead | UnixFileMode.GroupWrite);
+
+        using (new PreparedServer(new ServerOptions { DataDir = Data, Secret = ServerRig.Secret }))
+        {
+        }
+
+        Assert.Equal(Private, File.GetUnixFileMode(Database));
+    }
+
     [Theory]
+    [InlineData("the folder is this user's and its primary group's, which holds other users", "other users")]
     [InlineData("server.db is root's and private", "may not be opened for writing by this user")]
     [InlineData("the folder is root's, which only root may write", "may not write its folder")]
     public void It_is_refused_to_another_user_in_one_line_and_left_as_it_was(string made, string why)
@@ -121,7 +145,7 @@ public sealed class DataFolderTests : IDisposable
         using var server = Serve(Data, asNobody);
         var exited = server.WaitForExit(Patience);
         if (!exited)
-            server.Kill();
+            server.Kill(entireProcessTree: true);
 
         Assert.True(exited, "It started.");
         var refusal = server.StandardError.ReadToEnd().TrimEnd();
@@ -145,7 +169,7 @@ public sealed class DataFolderTests : IDisposable
         }
         finally
         {
-            server.Kill();
+            server.Kill(entireProcessTree: true);
             server.WaitForExit();
         }
 

@@ -90,8 +90,9 @@ internal sealed partial class Database : IDisposable
     /// <exception cref="IOException">The file, or a journal of it, is not one that the server may use.</exception>
     private static void TakePrivately(string path)
     {
+        // SQLite would take what these hold as the database's own latest writes.
         foreach (var journal in JournalSuffixes)
-            TrustedPaths.ThrowIfLink(path + journal);
+            TrustedPaths.CheckSideFile(path + journal);
 
         const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (TrustedPaths.CheckFile(path) is not { } facts)

@@ -66,6 +66,17 @@ public static class TrustedPaths
     /// <exception cref="IOException">It is not a plain file that this user may write and only this user or root may change.</exception>
     internal static FileFacts? CheckFile(string path)
     {
+        if (CheckSideFile(path) is not { } facts)
+            return null;
+        if (facts.IsOwnedByProcess && !facts.Mode.HasFlag(UnixFileMode.UserWrite))
+            throw ReadOnly(path);
+        return facts;
+    }
+
+    /// <summary>For a file that SQLite keeps beside the database, and opens by itself. Null if nothing is there.</summary>
+    /// <exception cref="IOException">It is not a plain file that only this user or root may change.</exception>
+    internal static FileFacts? CheckSideFile(string path)
+    {
         if (FileFacts.Of(path) is not { } facts)
             return null;
 
@@ -81,8 +92,6 @@ public static class TrustedPaths
         }
 
         ThrowIfOthersMayChange(facts, what);
-        if (facts.IsOwnedByProcess && !facts.Mode.HasFlag(UnixFileMode.UserWrite))
-            throw ReadOnly(path);
         return facts;
     }
 
@@ -92,19 +101,14 @@ public static class TrustedPaths
     internal static IOException Forbidden(string path) =>
         new($"{Name(path)} may not be opened for writing by this user; its owner must run the server, or give the file to this user.");
 
-    internal static void ThrowIfLink(string path)
-    {
-        if (FileFacts.Of(path) is { Kind: FileKind.Link })
-            throw new IOException($"{Name(path)} is a symbolic link, which the server does not follow.");
-    }
-
     private static void ThrowIfOthersMayChange(FileFacts facts, string what)
     {
         if (facts.Owner is { } owner && owner != RootUser && owner != FileFacts.Process?.User)
             throw new IOException($"{what} belongs to another user.");
 
-        // A group of its own is the user's alone: that is how many systems make every user's files.
-        var groupMayWrite = facts.Mode.HasFlag(UnixFileMode.GroupWrite) && facts.Group is { } group && group != FileFacts.Process?.Group;
+        // Many systems give each user a group of their own and let it write their files; a group is taken only while no one else is in it.
+        var groupMayWrite = facts.Mode.HasFlag(UnixFileMode.GroupWrite) && facts.Group is { } group && FileFacts.Process is { } process
+            && !UserDatabase.HoldsNoOtherUser(group, process.User);
         if (facts.Mode.HasFlag(UnixFileMode.OtherWrite) || groupMayWrite)
             throw new IOException($"{what} may be written by other users; let only its owner write it.");
     }
