@@ -31,11 +31,14 @@ public static class PrivateFile
     {
         const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-        if (OperatingSystem.IsWindows() || Directory.Exists(full))
+        if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(full);
             return;
         }
+
+        if (Directory.Exists(full))
+            return;
 
         if (Path.GetDirectoryName(full) is { } parent)
             MakeFolder(parent);
