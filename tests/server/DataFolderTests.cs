@@ -118,9 +118,11 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("the folder is root's, which only root may write", "may not write its folder")]
     public void It_is_refused_to_another_user_in_one_line_and_left_as_it_was(string made, string why)
     {
-        // Nobody shares its primary group with other system users, as users of a machine may share one.
+        // Nobody shares its primary group with other system users on many systems, as users of a machine may share one.
         string[] asNobody = ["setpriv", $"--reuid={Nobody}", $"--regid={NobodysGroup}", "--clear-groups"];
-        if (!IsRoot() || !File.Exists("/usr/bin/setpriv"))
+        var groupIsShared = File.ReadLines("/etc/passwd")
+            .Count(user => user.Split(':') is [_, _, _, var group, ..] && group == $"{NobodysGroup}") > 1;
+        if (!IsRoot() || !File.Exists("/usr/bin/setpriv") || (made.Contains("group") && !groupIsShared))
             return;
 
         File.SetUnixFileMode(scratch.Location, Private | UnixFileMode.UserExecute | UnixFileMode.OtherExecute);
@@ -161,6 +163,9 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("277")]
     public void Each_folder_made_on_the_way_is_for_its_owner_alone_whatever_the_umask(string umask)
     {
+        if (OperatingSystem.IsWindows())
+            return;
+
         var made = scratch.PathOf("a");
         using var server = Serve(Path.Combine(made, "b", "data"), ["sh", "-c", $"umask {umask} && exec \"$0\" \"$@\""]);
         try
@@ -181,6 +186,9 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void The_longest_path_that_the_database_takes_is_used()
     {
+        if (OperatingSystem.IsWindows())
+            return;
+
         var room = 512 - "/server.db-journal".Length - Data.Length - 1;
         var folder = Path.Combine(Data, new string('a', room / 2), new string('b', room - room / 2 - 1));
         Assert.Equal(512, Path.Combine(folder, "server.db-journal").Length);
