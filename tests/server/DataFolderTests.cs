@@ -46,6 +46,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("a group that holds another user may write its journal", "other users")]
     [InlineData("its shared memory is a folder", "is a folder")]
     [InlineData("the folder's path is too long for the database in it", "at most 512 bytes")]
+    [InlineData("the folder is reached through a link that leads to a path too long for the database", "at most 512 bytes")]
     [InlineData("a name on the way to the folder is too long", "at most 255")]
     [InlineData("the folder's name holds a line break, and others may write it", "line\\nbreak\\u001B")]
     public void It_is_refused_in_one_line_and_neither_it_nor_what_it_leads_to_is_changed(string made, string why)
@@ -62,6 +63,7 @@ public sealed class DataFolderTests : IDisposable
                 _ when made.Contains("slash") => Data + "/",
                 _ when made.Contains("line break") => Path.Combine(Data, "line\nbreak\u001B"),
                 _ when made.Contains("path is too long") => Path.Combine(Data, new string('a', 250), new string('b', 250), "c"),
+                _ when made.Contains("path too long") => Path.Combine(Data, "short", "data"),
                 _ when made.Contains("name on the way") => Path.Combine(Data, "made", new string('n', 256), "data"),
                 _ => Data,
             };
@@ -207,7 +209,7 @@ public sealed class DataFolderTests : IDisposable
         File.SetUnixFileMode(Elsewhere, Shared);
         if ((made.Contains("another user") || made.Contains("group")) && !IsRoot())
             return false;
-        if (made.Contains("too long"))
+        if (made.Contains("too long") && !made.Contains("link"))
             return true;
 
         if (made.Contains("folder is a file") || made.Contains("inside a file"))
@@ -233,6 +235,10 @@ public sealed class DataFolderTests : IDisposable
                 break;
             case "server.db is a folder":
                 Directory.CreateDirectory(Database);
+                break;
+            case "the folder is reached through a link that leads to a path too long for the database":
+                var far = Directory.CreateDirectory(scratch.PathOf(Path.Combine(new string('a', 240), new string('b', 240)))).FullName;
+                Directory.CreateSymbolicLink(Path.Combine(Data, "short"), far);
                 break;
             case "its shared memory is a folder":
                 Directory.CreateDirectory(Database + "-shm");

@@ -72,6 +72,32 @@ internal static partial class PrivateFolders
         }
     }
 
+    /// <summary>
+    /// The path with each link in the part that is there followed, as SQLite follows them to name its files. The same path where that
+    /// part cannot be resolved, or off Linux.
+    /// </summary>
+    public static string Resolved(string full)
+    {
+        if (!OperatingSystem.IsLinux())
+            return full;
+
+        var there = full;
+        while (FileFacts.Of(there) is null && Path.GetDirectoryName(there) is { } parent)
+            there = parent;
+
+        var resolved = realpath(there, 0);
+        if (resolved == 0)
+            return full;
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved) + full[there.Length..];
+        }
+        finally
+        {
+            free(resolved);
+        }
+    }
+
     /// <param name="named">The full path, for a refusal.</param>
     private static int Open(int folder, string path, string named, bool follow)
     {
@@ -93,4 +119,10 @@ internal static partial class PrivateFolders
 
     [LibraryImport(Library)]
     private static partial int close(int file);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint realpath(string path, nint resolved);
+
+    [LibraryImport(Library)]
+    private static partial void free(nint memory);
 }

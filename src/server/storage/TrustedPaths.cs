@@ -129,8 +129,9 @@ public static class TrustedPaths
     }
 
     /// <summary>
-    /// SQLite opens no database whose full path, with the longest name of a side file after it, passes this many bytes; and the system
-    /// takes no name in a path longer than the other. Refused before anything is made, so that a path that cannot be used leaves nothing.
+    /// SQLite opens no database whose full path, with the links on the way followed and the longest name of a side file after it, passes
+    /// this many bytes; and the system takes no name in a path longer than the other. Refused before anything is made, so that a path
+    /// that cannot be used leaves nothing.
     /// </summary>
     private static void ThrowIfTooLong(string full, string what)
     {
@@ -138,9 +139,11 @@ public static class TrustedPaths
         if (OperatingSystem.IsWindows())
             return;
 
-        var longestFile = Path.Combine(full, Database.FileName + Database.JournalSuffixes.MaxBy(suffix => suffix.Length));
+        var resolved = PrivateFolders.Resolved(full);
+        var longestFile = Path.Combine(resolved, Database.FileName + Database.JournalSuffixes.MaxBy(suffix => suffix.Length));
+        var where = resolved == full ? "" : $" where the links on the way lead, {Name(resolved)}";
         if (Encoding.UTF8.GetByteCount(longestFile) > longestPath)
-            throw new IOException($"{what} is too long: with the name of a file in it, it may have at most {longestPath} bytes.");
+            throw new IOException($"{what} is too long{where}: with the name of a file in it, it may have at most {longestPath} bytes.");
         if (full.Split(Path.DirectorySeparatorChar).Select(Encoding.UTF8.GetByteCount).FirstOrDefault(bytes => bytes > longestName)
             is var tooLong and > 0)
             throw new IOException($"{what} holds a name of {tooLong} bytes; the system takes at most {longestName}.");
