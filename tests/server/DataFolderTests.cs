@@ -118,6 +118,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("the folder is this user's and its primary group's, which holds other users", "other users")]
     [InlineData("server.db is root's and private", "may not be opened for writing by this user")]
     [InlineData("the folder is root's, which only root may write", "may not write its folder")]
+    [InlineData("a folder on the way, named with a line break, is root's alone", "line\\nbreak/data cannot be looked at")]
     public void It_is_refused_to_another_user_in_one_line_and_left_as_it_was(string made, string why)
     {
         // Nobody shares its primary group with other system users on many systems, as users of a machine may share one.
@@ -140,13 +141,17 @@ public sealed class DataFolderTests : IDisposable
                 File.WriteAllBytes(Database, []);
                 File.SetUnixFileMode(Database, Private);
                 break;
+            case { } hidden when hidden.Contains("on the way"):
+                Own(Data, Nobody, NobodysGroup);
+                Directory.CreateDirectory(Path.Combine(Data, "line\nbreak"), Private | UnixFileMode.UserExecute);
+                break;
             default:
                 File.SetUnixFileMode(Data, Shared | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
                 break;
         }
 
         var before = Snapshot();
-        using var server = Serve(Data, asNobody);
+        using var server = Serve(made.Contains("on the way") ? Path.Combine(Data, "line\nbreak", "data") : Data, asNobody);
         var exited = server.WaitForExit(Patience);
         if (!exited)
             server.Kill(entireProcessTree: true);
