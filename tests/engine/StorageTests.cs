@@ -114,13 +114,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_is_in_use_or_unwritable_is_refused_in_one_line()
+    public void A_folder_that_is_in_use_or_unwritable_is_refused_in_one_line_and_one_that_is_made_is_private()
     {
         using (new DataFolder(folder.Location))
             Assert.StartsWith("Another copy", Refusal(folder.Location), StringComparison.Ordinal);
         new DataFolder(folder.Location).Dispose();
 
         Assert.EndsWith("cannot be written.", Refusal(folder.PathOf("device-id/below")), StringComparison.Ordinal);
+
+        // Whatever the umask, as the game's own folders are.
+        new DataFolder(folder.PathOf("made/on/the way")).Dispose();
+        if (!OperatingSystem.IsWindows())
+        {
+            var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            foreach (var made in new[] { "made", "made/on", "made/on/the way" })
+                Assert.Equal(ownerOnly, File.GetUnixFileMode(folder.PathOf(made)));
+        }
 
         static string Refusal(string path) => Assert.Throws<IOException>(() => new DataFolder(path)).Message;
     }

@@ -7,6 +7,7 @@ namespace Vorla.Tests;
 public sealed class DownloadCacheTests : IDisposable
 {
     private const string Url = "http://localhost/bg_1.jpg";
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     private readonly TempFolder folder = new();
 
@@ -22,6 +23,12 @@ public sealed class DownloadCacheTests : IDisposable
 
         Assert.Equal(1, DownloadsInANewRun());
         Assert.Equal(0, DownloadsInANewRun());
+        foreach (var made in new[] { "NetResources", "NetResources/Textures" })
+        {
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(OwnerOnly, File.GetUnixFileMode(folder.PathOf(made)));
+        }
+
         var file = folder.PathOf($"NetResources/Textures/{name}");
         File.Delete(file);
         Assert.Equal(1, DownloadsInANewRun($"Get HttpError Could not find file '{file}'. url = {new Uri(file).AbsoluteUri}"));

@@ -16,7 +16,7 @@ public sealed class DataFolder : IDisposable
         var guardPath = PathOf("running.lock");
         try
         {
-            Directory.CreateDirectory(Location);
+            PrivateFile.MakeFolder(Location);
             PrivateFile.Write(PathOf($"probe-{Environment.ProcessId}"), []);
             File.Delete(PathOf($"probe-{Environment.ProcessId}"));
         }

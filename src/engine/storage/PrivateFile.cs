@@ -31,6 +31,31 @@ public static class PrivateFile
         }
     }
 
+    /// <summary>
+    /// Makes the folder, and each missing folder above it, for its owner alone whatever the umask: the system takes the umask from the
+    /// mode asked for, and .NET asks it only of the last folder. The mode is then set by path, which is sound inside the game's data
+    /// folder, where no other user may put a link; the desktop makes that folder itself without following one.
+    /// </summary>
+    public static void MakeFolder(string path)
+    {
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(full);
+            return;
+        }
+
+        if (Directory.Exists(full))
+            return;
+
+        if (Path.GetDirectoryName(full) is { } parent)
+            MakeFolder(parent);
+        Directory.CreateDirectory(full, ownerOnly);
+        if (File.GetUnixFileMode(full) != ownerOnly)
+            File.SetUnixFileMode(full, ownerOnly);
+    }
+
     public static bool IsFileFailure(this Exception error) => error is IOException or UnauthorizedAccessException;
 
     /// <summary>No space is left on the disk that the file is on: ENOSPC, or ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL.</summary>

@@ -15,7 +15,7 @@ internal sealed partial class CacheCatalogue
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFile.MakeFolder(Path.GetDirectoryName(path)!);
             PrivateFile.Write(path, content);
             if (!Contains(Path.GetFileName(path)))
                 files.Add(Path.GetFileName(path));

@@ -5,10 +5,10 @@ namespace Vorla.LocalServer;
 /// <summary>The server's SQLite file, behind one connection. Not thread-safe.</summary>
 internal sealed partial class Database : IDisposable
 {
-    private const string FileName = "server.db";
+    internal const string FileName = "server.db";
 
     /// <summary>What SQLite names the files that it keeps beside the database.</summary>
-    private static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
+    internal static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly SqliteConnection connection;
 
@@ -39,7 +39,7 @@ internal sealed partial class Database : IDisposable
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {
             database.Dispose();
-            throw new IOException($"Cannot open {path}: {error.Message}", error);
+            throw new IOException($"Cannot open {TrustedPaths.Name(path)}: {error.Message}", error);
         }
     }
 
@@ -91,18 +91,33 @@ internal sealed partial class Database : IDisposable
     /// <exception cref="IOException">The file, or a journal of it, is not one that the server may use.</exception>
     private static void TakePrivately(string path)
     {
+        // SQLite would take what these hold as the database's own latest writes.
         foreach (var journal in JournalSuffixes)
-            TrustedPaths.ThrowIfLink(path + journal);
+            TrustedPaths.CheckSideFile(path + journal);
 
         const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (TrustedPaths.CheckFile(path) is not { } facts)
         {
-            // A new file, so no link is followed to make it.
+            // A new file, so no link is followed to make it; the umask may have taken the owner's own rights from it.
             var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-                create.UnixCreateMode = ownerOnly;
-            File.Open(path, create).Dispose();
-            return;
+            if (OperatingSystem.IsWindows())
+            {
+                File.Open(path, create).Dispose();
+                return;
+            }
+
+            create.UnixCreateMode = ownerOnly;
+            try
+            {
+                using var made = File.Open(path, create);
+                if (File.GetUnixFileMode(made.SafeFileHandle) != ownerOnly)
+                    File.SetUnixFileMode(made.SafeFileHandle, ownerOnly);
+                return;
+            }
+            catch (UnauthorizedAccessException error)
+            {
+                throw new IOException($"{TrustedPaths.Name(path)} cannot be made: this user may not write its folder.", error);
+            }
         }
 
         if (OperatingSystem.IsWindows())
@@ -113,13 +128,13 @@ internal sealed partial class Database : IDisposable
             // Opening may follow a link put in its place since it was looked at; then the handle holds another file, and is let go.
             using var file = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
             if (FileFacts.Of(file).Identity != facts.Identity || TrustedPaths.CheckFile(path)?.Identity != facts.Identity)
-                throw new IOException($"{path} was replaced while it was being opened.");
+                throw new IOException($"{TrustedPaths.Name(path)} was replaced while it was being opened.");
             if (facts.Owner == FileFacts.Process?.User && facts.Mode != ownerOnly)
                 File.SetUnixFileMode(file, ownerOnly);
         }
         catch (UnauthorizedAccessException)
         {
-            throw TrustedPaths.ReadOnly(path);
+            throw facts.IsOwnedByProcess ? TrustedPaths.ReadOnly(path) : TrustedPaths.Forbidden(path);
         }
     }
 }

@@ -32,7 +32,7 @@ internal readonly partial record struct FileFacts(
 
         return statx(CurrentFolder, path, NoFollow, TypeModeOwnerGroupInode, out var facts) == 0 ? From(facts)
             : Marshal.GetLastPInvokeError() is NoSuchFile or NotAFolder ? null
-            : throw new IOException($"{path} cannot be looked at: {Marshal.GetLastPInvokeErrorMessage()}");
+            : throw new IOException($"{TrustedPaths.Name(path)} cannot be looked at: {Marshal.GetLastPInvokeErrorMessage()}");
     }
 
     /// <summary>The file that an open handle holds, wherever it was reached from.</summary>
