@@ -9,6 +9,8 @@ public sealed class FrameLoopTests : IDisposable
 {
     private const int Interrupt = 2, Terminate = 15;
 
+    private static readonly nint DefaultDisposition = 0;
+
     private readonly TempFolder folder = new();
     private readonly HandClock clock = new();
     private readonly ScriptedEvents events;
@@ -122,6 +124,10 @@ public sealed class FrameLoopTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
+
+        // A process started in the background without job control inherits an interrupt that is ignored, and then no handler sees it:
+        // that is the player's wish there, but this test needs the default to stand.
+        Assert.NotEqual(-1, SetDisposition(Interrupt, DefaultDisposition));
 
         // The newest handler runs first, so these see what the game's did; a signal that none cancels would end the test's process.
         var cancelled = new List<bool>();
@@ -322,6 +328,9 @@ public sealed class FrameLoopTests : IDisposable
 
     [DllImport("libc.so.6", EntryPoint = "kill")]
     private static extern int Kill(int process, int signal);
+
+    [DllImport("libc.so.6", EntryPoint = "signal")]
+    private static extern nint SetDisposition(int signal, nint handler);
 
     /// <summary>Steps until nothing more is due.</summary>
     private void Settle()
