@@ -62,8 +62,10 @@ public class EnergyTests
             game.Wait(1);
         }
 
-        // Long enough to pass the end of a countdown that the pack cut short.
+        // Long enough to pass the end of a countdown that the pack cut short. The questions that bring the server's clock closer wake
+        // the game for themselves.
         game.WaitUntil(() => game.Sees("FULL"));
+        game.Finish(ServerManager.ClockRefined);
         for (var frame = 0; frame < (CountdownSeconds + 1) / TestRun.FrameTime.TotalSeconds; frame++)
         {
             game.Step();
