@@ -10,26 +10,32 @@ namespace Vorla.Server;
 /// </summary>
 internal static class ClockProbes
 {
-    /// <summary>Each takes up to a second; eight bring a second down to a few milliseconds.</summary>
-    private const int MostProbes = 8;
+    /// <summary>Each takes up to a second; ten bring a second down to a millisecond.</summary>
+    private const int MostProbes = 10;
 
     /// <summary>Seconds within which the copy is close enough.</summary>
-    private const double Enough = 0.005;
+    private const double Enough = 0.002;
 
     /// <summary>Seconds to leave before a question, for the loop to wake in time for it.</summary>
     private const double Lead = 0.05;
 
-    /// <summary>A question that narrowed the span by less than this share of it shows that the time in flight is the limit.</summary>
+    /// <summary>Two questions in a row that narrow the span by less than this share of it show that the time in flight is the limit.</summary>
     private const double LeastGain = 0.25;
 
     public static async Task Refine(SyncTime clock, string url, CancellationToken owner)
     {
-        for (var probe = 0; probe < MostProbes && clock.Uncertainty > Enough; probe++)
+        // The loop may wake a little after the moment it was asked to, and a question that goes out late misses the middle: each is
+        // asked that much earlier than the one before went out late, and one miss alone does not end the refinement.
+        var (late, misses) = (0.0, 0);
+        for (var probe = 0; probe < MostProbes && misses < 2 && clock.Uncertainty > Enough; probe++)
         {
             var before = clock.Uncertainty;
-            await At(clock.NextProbe(Lead), owner);
-            if (!await Ask(clock, url, owner) || clock.Uncertainty > before * (1 - LeastGain))
+            var planned = clock.NextProbe(Lead + late) - late;
+            await At(planned, owner);
+            late = Math.Max(Run.Clock.RealSeconds - planned, 0);
+            if (!await Ask(clock, url, owner))
                 break;
+            misses = clock.Uncertainty > before * (1 - LeastGain) ? misses + 1 : 0;
         }
 
         Run.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Server clock within {clock.Uncertainty * 1000:F0} ms"));
@@ -39,7 +45,7 @@ internal static class ClockProbes
     private static async Task<bool> Ask(SyncTime clock, string url, CancellationToken owner)
     {
         var sentAt = Run.Clock.RealSeconds;
-        var reply = await Web.SendAsync(new WebCall(url), owner);
+        var reply = await Exchange(new WebCall(url), owner);
         try
         {
             if (reply.Error is null && WireJson.Read<ServerTimeResponse>(reply.Text) is { CurrentTime: > 0 } time && clock.Narrow(time, sentAt))
@@ -51,6 +57,29 @@ internal static class ClockProbes
 
         Run.Log.Info($"The server's clock gave no answer that fits: {reply.Error ?? reply.Text}");
         return false;
+    }
+
+    /// <summary>
+    /// Unlike other requests, which are read a frame after they go out at the soonest, a question of the time is read in the frame that
+    /// its answer wakes, so that the moment of the answer is known to within the loop's waking, not to within a frame.
+    /// </summary>
+    private static async Task<WebReply> Exchange(WebCall call, CancellationToken owner)
+    {
+        using var abort = new CancellationTokenSource();
+        var exchange = Run.Host.Network.SendAsync(call, abort.Token);
+        _ = exchange.ContinueWith(static (_, scheduler) => ((Scheduler)scheduler!).RequestFrame(), Run.Scheduler, TaskScheduler.Default);
+        var late = false;
+        using var limit = Observable.Timer(TimeSpan.FromSeconds(call.TimeoutSeconds), Run.Clock).Subscribe(_ => late = true);
+        try
+        {
+            await Wait.UntilAnnounced(() => exchange.IsCompleted || late, owner);
+            return exchange.IsCompleted ? await exchange : WebReply.Failure("Request timeout");
+        }
+        finally
+        {
+            if (!exchange.IsCompleted)
+                abort.Cancel();
+        }
     }
 
     private static async Task At(double seconds, CancellationToken owner)
