@@ -5,7 +5,7 @@ namespace Vorla.Tests;
 /// <summary>The copy of the server's clock, which answers in whole seconds, and what goes by it.</summary>
 public sealed class ServerClockTests
 {
-    /// <summary>How close the copy comes in the tests, where a question is answered in the next frame and frames come a sixtieth apart.</summary>
+    /// <summary>How close the copy comes in the tests, where a question is answered in the next frame, a sixtieth later.</summary>
     private static readonly double Close = 2.5 * TestRun.FrameTime.TotalSeconds;
 
     [Theory]

@@ -19,7 +19,7 @@ internal static class ClockProbes
     /// <summary>Seconds to leave before a question, for the loop to wake in time for it.</summary>
     private const double Lead = 0.05;
 
-    /// <summary>Two questions in a row that narrow the span by less than this share of it show that the time in flight is the limit.</summary>
+    /// <summary>Two questions in a row that narrow the span by less than this share show that the time in flight is the limit.</summary>
     private const double LeastGain = 0.25;
 
     public static async Task Refine(SyncTime clock, string url, CancellationToken owner)
@@ -48,13 +48,18 @@ internal static class ClockProbes
         var reply = await Exchange(new WebCall(url), owner);
         try
         {
-            if (reply.Error is null && WireJson.Read<ServerTimeResponse>(reply.Text) is { CurrentTime: > 0 } time && clock.Narrow(time, sentAt))
-                return true;
+            if (reply.Error is null && WireJson.Read<ServerTimeResponse>(reply.Text) is { CurrentTime: > 0 } time)
+                return clock.Narrow(time, sentAt) || Unfit(reply);
         }
         catch (JsonException)
         {
         }
 
+        return Unfit(reply);
+    }
+
+    private static bool Unfit(WebReply reply)
+    {
         Run.Log.Info($"The server's clock gave no answer that fits: {reply.Error ?? reply.Text}");
         return false;
     }

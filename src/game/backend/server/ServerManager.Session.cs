@@ -7,10 +7,10 @@ namespace Vorla.Server;
 public static partial class ServerManager
 {
     /// <summary>Goes by the device's clock until <see cref="Initialize"/> has asked the server.</summary>
+    public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime, Run.Clock.RealSeconds);
+
     /// <summary>Done once the copy of the server's clock is as close as the questions after start-up have brought it.</summary>
     public static Task ClockRefined => State.ClockRefined;
-
-    public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime, Run.Clock.RealSeconds);
 
     private static ServerTimeResponse DeviceTime =>
         new() { CurrentTime = SyncTime.DateTimeToUnixTime(Run.Host.DeviceTime.ToUniversalTime()) };

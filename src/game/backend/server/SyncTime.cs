@@ -16,7 +16,7 @@ public sealed class SyncTime
     /// <summary>The answer that puts the server's clock latest: at that moment it showed at least its second.</summary>
     private RecordTime m_RecordTime;
 
-    /// <summary>The answer that puts the server's clock earliest: when it was asked for, the server had not yet shown the next second.</summary>
+    /// <summary>The answer that puts the server's clock earliest: when it was asked, the server had not shown the next second.</summary>
     private RecordTime m_Latest;
 
     public DateTime Now => m_RecordTime.syncTime.AddSeconds(Run.Clock.RealSeconds - m_RecordTime.syncLocalTime);

@@ -134,7 +134,8 @@ public sealed class SolitaireData : PlainSingleton<SolitaireData>
         }
     }
 
-    private void Predict() => (EnergyCDEndTime, EnergyIsCd.Value, isPredicted, shownAtMost) = (Now + m_configInfo.sp_cd_duration, true, true, long.MaxValue);
+    private void Predict() =>
+        (EnergyCDEndTime, EnergyIsCd.Value, isPredicted, shownAtMost) = (Now + m_configInfo.sp_cd_duration, true, true, long.MaxValue);
 
     private void ClearCountdown() => (EnergyCDEndTime, EnergyIsCd.Value, isPredicted, shownAtMost) = (0, false, false, long.MaxValue);
 }

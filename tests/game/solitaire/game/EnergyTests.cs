@@ -69,7 +69,8 @@ public class EnergyTests
         }
 
         Assert.True(shown.Count > 0);
-        Assert.True(shown.Zip(shown.Skip(1)).All(pair => pair.Second <= pair.First), string.Join(" ", shown.Where((seconds, i) => i == 0 || seconds != shown[i - 1])));
+        var changes = shown.Where((seconds, i) => i == 0 || seconds != shown[i - 1]);
+        Assert.True(shown.Zip(shown.Skip(1)).All(pair => pair.Second <= pair.First), string.Join(" ", changes));
         var server = game.Finish(ServerManager.RequestUserInfo(withBlock: false).Data()).solution_info!;
         Assert.Equal((4, server.sp_cd_end_time), (server.sp, SolitaireData.Instance.EnergyCDEndTime));
     }
