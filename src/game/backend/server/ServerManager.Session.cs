@@ -39,9 +39,13 @@ public static partial class ServerManager
             return;
         }
 
-        if (!State.ClockIsServers || State.Clock?.Narrow(time, sentAt) != true)
+        var kept = State.ClockIsServers && State.Clock?.Narrow(time, sentAt) == true;
+        if (!kept)
             (State.Clock, State.ClockIsServers) = (ClockAt(time, sentAt), true);
-        (State.ClockRefined = ClockProbes.Refine(State.Clock, GameConsts.SERVER_TIME_URL, LoginSession.Lifetime)).Forget();
+
+        // One refinement at a time is enough for a clock that is kept.
+        if (!kept || State.ClockRefined.IsCompleted)
+            (State.ClockRefined = ClockProbes.Refine(State.Clock!, GameConsts.SERVER_TIME_URL, LoginSession.Lifetime)).Forget();
     }
 
     public static void ClearToken() => AccessToken = "";
