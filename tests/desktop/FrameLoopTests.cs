@@ -127,6 +127,7 @@ public sealed class FrameLoopTests : IDisposable
         var cancelled = new List<bool>();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Guard);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Guard);
+        using var heard = new InterruptHeard();
         using (var signals = new StopSignals())
         {
             signals.StopWith(loop.Stop);
@@ -323,6 +324,9 @@ public sealed class FrameLoopTests : IDisposable
     [DllImport("libc.so.6", EntryPoint = "kill")]
     private static extern int Kill(int process, int signal);
 
+    [DllImport("libc.so.6", EntryPoint = "sigaction")]
+    private static extern int Disposition(int signal, byte[]? given, byte[]? was);
+
     /// <summary>Steps until nothing more is due.</summary>
     private void Settle()
     {
@@ -336,6 +340,40 @@ public sealed class FrameLoopTests : IDisposable
         lock (trims)
             trims.Add(Thread.CurrentThread);
         return Heap();
+    }
+
+    /// <summary>
+    /// A process started in the background without job control inherits an interrupt that is ignored, and the runtime leaves it so, which
+    /// is the wish of whoever started it: then no handler would hear it. For as long as this lasts, the interrupt goes to the handler that
+    /// the runtime gave the terminate signal, as it would have had it not been ignored; the registrations still decide what it does.
+    /// </summary>
+    private sealed class InterruptHeard : IDisposable
+    {
+        /// <summary>More than the system's record of a disposition takes, whose first field is the handler.</summary>
+        private const int RecordSize = 256;
+
+        private const nint Ignored = 1;
+
+        private readonly byte[] inherited = new byte[RecordSize];
+        private readonly bool handedOver;
+
+        public InterruptHeard()
+        {
+            Assert.Equal(0, Disposition(Interrupt, null, inherited));
+            if (BitConverter.ToInt64(inherited) != Ignored)
+                return;
+
+            var runtimes = new byte[RecordSize];
+            Assert.Equal(0, Disposition(Terminate, null, runtimes));
+            Assert.Equal(0, Disposition(Interrupt, runtimes, null));
+            handedOver = true;
+        }
+
+        public void Dispose()
+        {
+            if (handedOver)
+                Disposition(Interrupt, inherited, null);
+        }
     }
 
     private sealed class Due(double at) : Component

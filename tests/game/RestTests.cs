@@ -1,4 +1,5 @@
 using Vorla.Solitaire;
+using Vorla.SpinWheel;
 
 namespace Vorla.Tests;
 
@@ -25,6 +26,15 @@ public class RestTests
         // The board's own clock says when it next shows another second; a timer elsewhere that ticks as often must not stand in for it.
         var clock = Assert.Single(game.Deadlines, deadline => deadline.Source == nameof(CountTime));
         Assert.InRange(clock.At - Run.Clock.RealSeconds, 0, 1);
+    }
+
+    [Fact]
+    public void Left_alone_on_the_wheel_with_no_countdown_to_show_the_page_asks_for_no_wake()
+    {
+        using var game = WheelPlayer.AtWheel();
+        game.Wait(2);
+        Assert.DoesNotContain(game.Texts, text => text.Contains(" in ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Deadlines, deadline => deadline.Source == nameof(UISpin));
     }
 
     private static int Busy(TestRun game, int frames) => Count(game, frames, next => next.Busy);

@@ -7,26 +7,45 @@ namespace Vorla.Server;
 public static partial class ServerManager
 {
     /// <summary>Goes by the device's clock until <see cref="Initialize"/> has asked the server.</summary>
-    public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime);
+    public static SyncTime ServerTime => State.Clock ?? ClockAt(DeviceTime, Run.Clock.RealSeconds);
+
+    /// <summary>Done once the copy of the server's clock is as close as the questions after start-up have brought it.</summary>
+    public static Task ClockRefined => State.ClockRefined;
 
     private static ServerTimeResponse DeviceTime =>
         new() { CurrentTime = SyncTime.DateTimeToUnixTime(Run.Host.DeviceTime.ToUniversalTime()) };
 
-    /// <summary>Synchronises the clock. The old clock stays in force until the new one is set.</summary>
+    /// <summary>
+    /// Synchronises the clock. The old clock stays in force until the new one is set, and stays on if the server's answer agrees with
+    /// it, so that a countdown on it never goes back. The copy is brought closer afterwards, in the background.
+    /// </summary>
     public static async Task Initialize()
     {
         await Wait.Until(() => GameSettings.Current.Server.IsCompleted, LoginSession.Lifetime);
         ServerTimeResponse? time = null;
+        var sentAt = Run.Clock.RealSeconds;
         try
         {
-            time = await GetDataAsync<ServerTimeResponse>(GameConsts.SERVER_TIME_URL, withBlock: false);
+            time = WireJson.Read<ServerTimeResponse>(await GetDataAsync(GameConsts.SERVER_TIME_URL, withBlock: false));
         }
         catch (Exception error) when (!error.IsOwnerGone())
         {
             Run.Log.Write(LogKind.Info, error);
         }
 
-        State.Clock = ClockAt(time is { CurrentTime: > 0 } ? time : DeviceTime);
+        if (time is not { CurrentTime: > 0 })
+        {
+            (State.Clock, State.ClockIsServers) = (ClockAt(DeviceTime, Run.Clock.RealSeconds), false);
+            return;
+        }
+
+        var kept = State.ClockIsServers && State.Clock?.Narrow(time, sentAt) == true;
+        if (!kept)
+            (State.Clock, State.ClockIsServers) = (ClockAt(time, sentAt), true);
+
+        // One refinement at a time is enough for a clock that is kept.
+        if (!kept || State.ClockRefined.IsCompleted)
+            (State.ClockRefined = ClockProbes.Refine(State.Clock!, GameConsts.SERVER_TIME_URL, LoginSession.Lifetime)).Forget();
     }
 
     public static void ClearToken() => AccessToken = "";
@@ -100,10 +119,10 @@ public static partial class ServerManager
         return info;
     }
 
-    private static SyncTime ClockAt(ServerTimeResponse time)
+    private static SyncTime ClockAt(ServerTimeResponse time, double sentAt)
     {
         var clock = new SyncTime();
-        clock.SyncServerTime(time);
+        clock.SyncServerTime(time, sentAt);
         return clock;
     }
 

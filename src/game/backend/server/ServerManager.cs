@@ -160,6 +160,11 @@ public static partial class ServerManager
     private sealed class ClientState
     {
         public SyncTime? Clock;
+
+        /// <summary>Whether <see cref="Clock"/> was read from the server, not from the device.</summary>
+        public bool ClockIsServers;
+
+        public Task ClockRefined = Task.CompletedTask;
         public Func<bool, IDisposable?>? OnRequest;
         public Action<IDisposable?>? OnResponse;
     }

@@ -75,9 +75,8 @@ public sealed class SignInController : ModuleController<SignInController>
         Info = reply.sign_info;
         PlayerData.Instance.SetBalances(reply.current_coins, reply.current_cash);
         var energy = SolitaireData.Instance;
-        energy.EnergyIsCd.Value = reply.sp_is_cd == 1;
         energy.Energy.Value = reply.current_sp;
-        energy.EnergyCDEndTime = reply.sp_cd_end_time;
+        energy.TakeServerCountdown(reply.sp_is_cd == 1, reply.sp_cd_end_time);
         energy.CheckIfEnterCD();
         return reply.reward_list;
     }

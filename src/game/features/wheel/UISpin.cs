@@ -33,6 +33,10 @@ public sealed partial class UISpin : UIMainTabPage
 
     private static int CoinSpinsLeft => Data.TokenSpinNum.Value - Data.CoinSpinCount.Value;
 
+    private static bool ShowsRecovery => Data.RVIsCD.Value;
+
+    private static bool ShowsReset => CoinSpinsLeft <= 0;
+
     public override void OnCreate(params object?[] objects)
     {
         base.OnCreate(objects);
@@ -60,8 +64,9 @@ public sealed partial class UISpin : UIMainTabPage
         recoveryText = new TickingText(m_RVCDTitle, left => $"{Data.CDAddNum.Value} free chance in {Texts.HoursMinutesSeconds(left)}");
         coinSpinsText = new TickingText(CDTitle, left => $"Reset in {Texts.HoursMinutesSeconds(left)}");
 
-        // Its countdowns go by the second; everything else it shows changes in frames that something else brings.
-        UpdateAt(ServerCountdown.EverySecond());
+        // Its countdowns go by the second, and only while one shows; everything else it shows changes in frames that something else
+        // brings, such as the wheel's own timers at the end of a countdown.
+        UpdateAt(ServerCountdown.EverySecond(() => ShowsRecovery || ShowsReset));
 
         FreeButton.AddButtonClickListenner(OnFreeStartClick, this, skip: 0);
         CostButton.AddButtonClickListenner(OnCoinStartClick, this, skip: 0);
@@ -102,11 +107,11 @@ public sealed partial class UISpin : UIMainTabPage
 
     private void ConfigCDTitle()
     {
-        m_RVCDTitle.Active = Data.RVIsCD.Value;
+        m_RVCDTitle.Active = ShowsRecovery;
         recoveryText.Show(Data.CDSeconds);
 
         CDTitle.Active = CoinSpinsLeft <= FewCoinSpins;
-        if (CoinSpinsLeft <= 0)
+        if (ShowsReset)
             coinSpinsText.Show(ServerManager.ServerTime.SecondsUntil(Data.FreshTime));
     }
 

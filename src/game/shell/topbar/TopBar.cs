@@ -59,7 +59,7 @@ public sealed partial class TopBar : UIBase
         var data = SolitaireData.Instance;
         if (data.IsEnergyFull)
             countdown.Show("FULL");
-        else if (data.EnergyIsCd.Value && ServerManager.ServerTime.SecondsUntil(data.EnergyCDEndTime) is > 0 and var remaining)
+        else if (data.EnergyIsCd.Value && data.CDSecondsShown is > 0 and var remaining)
             countdown.Show(remaining);
     }
 

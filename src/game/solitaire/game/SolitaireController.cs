@@ -40,8 +40,7 @@ public sealed partial class SolitaireController : ModuleController<SolitaireCont
         data.BestTime.Value = info.best_time;
         data.BestMove.Value = info.fewest_move;
         data.ViewEnergy.Value = data.Energy.Value = info.sp;
-        data.EnergyIsCd.Value = info.sp_is_cd == 1;
-        data.EnergyCDEndTime = info.sp_cd_end_time;
+        data.TakeServerCountdown(info.sp_is_cd == 1, info.sp_cd_end_time);
         data.CheckIfEnterCD();
     }
 

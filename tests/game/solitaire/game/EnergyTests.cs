@@ -1,3 +1,4 @@
+using Vorla.LocalServer;
 using Vorla.Server;
 using Vorla.Server.Solitaire;
 using Vorla.Solitaire;
@@ -44,6 +45,36 @@ public class EnergyTests
         }
     }
 
+    /// <summary>
+    /// The countdown that a game's start begins is predicted at the press, and the server sets its own end when the report of the start
+    /// reaches it, a little later. The shown countdown takes the server's end without ever going back up.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void The_countdown_that_a_game_starts_never_goes_back_up_and_ends_where_the_servers_does(double serverAhead)
+    {
+        using var game = new TestGame(new Rules { EnergyRegenSeconds = 20 });
+        game.Server.Clock.Advance(TimeSpan.FromSeconds(serverAhead));
+        game.LaunchAsRegular();
+        game.Tap("PLAY");
+
+        var shown = new List<int>();
+        for (var frame = 0; frame < 6 / TestRun.FrameTime.TotalSeconds; frame++)
+        {
+            game.Step();
+            if (game.Texts.FirstOrDefault(text => text.StartsWith("00:", StringComparison.Ordinal)) is { } countdown)
+                shown.Add(int.Parse(countdown[3..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.True(shown.Count > 0);
+        var changes = shown.Where((seconds, i) => i == 0 || seconds != shown[i - 1]);
+        Assert.True(shown.Zip(shown.Skip(1)).All(pair => pair.Second <= pair.First), string.Join(" ", changes));
+        var server = game.Finish(ServerManager.RequestUserInfo(withBlock: false).Data()).solution_info!;
+        Assert.Equal((4, server.sp_cd_end_time), (server.sp, SolitaireData.Instance.EnergyCDEndTime));
+    }
+
     [Theory]
     [InlineData("full from the start")]
     [InlineData("filled by its countdown")]
@@ -62,8 +93,10 @@ public class EnergyTests
             game.Wait(1);
         }
 
-        // Long enough to pass the end of a countdown that the pack cut short.
+        // Long enough to pass the end of a countdown that the pack cut short. The questions that bring the server's clock closer wake
+        // the game for themselves.
         game.WaitUntil(() => game.Sees("FULL"));
+        game.Finish(ServerManager.ClockRefined);
         for (var frame = 0; frame < (CountdownSeconds + 1) / TestRun.FrameTime.TotalSeconds; frame++)
         {
             game.Step();
