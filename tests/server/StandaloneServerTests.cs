@@ -39,16 +39,7 @@ public sealed class StandaloneServerTests : IDisposable
     [InlineData("--LocalServer:Seed:x 2", "LocalServer:Seed:x is not a setting")]
     public void A_stray_word_or_an_unknown_setting_is_refused_in_one_line(string commandLine, string named)
     {
-        using var server = Start(commandLine);
-        var exited = server.WaitForExit(Patience);
-        if (!exited)
-            server.Kill();
-
-        Assert.True(exited, "It started.");
-        var errors = server.StandardError.ReadToEnd();
-        Assert.Equal(1, server.ExitCode);
-        Assert.Contains(named, errors);
-        Assert.DoesNotContain('\n', errors.TrimEnd());
+        Assert.Contains(named, Refusal(commandLine));
     }
 
     [Fact]
@@ -62,7 +53,13 @@ public sealed class StandaloneServerTests : IDisposable
             command.ExecuteNonQuery();
         }
 
-        using var server = Start("--urls http://127.0.0.1:0");
+        Assert.Contains(folder.PathOf("server.db"), Refusal("--urls http://127.0.0.1:0"));
+    }
+
+    /// <summary>What the server says as it refuses to start: one line, with status 1.</summary>
+    private string Refusal(string commandLine)
+    {
+        using var server = Start(commandLine);
         var exited = server.WaitForExit(Patience);
         if (!exited)
             server.Kill();
@@ -70,8 +67,8 @@ public sealed class StandaloneServerTests : IDisposable
         Assert.True(exited, "It started.");
         var errors = server.StandardError.ReadToEnd();
         Assert.Equal(1, server.ExitCode);
-        Assert.Contains(folder.PathOf("server.db"), errors);
         Assert.DoesNotContain('\n', errors.TrimEnd());
+        return errors;
     }
 
     [Fact]
