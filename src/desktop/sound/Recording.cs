@@ -44,9 +44,10 @@ internal sealed unsafe class Recording
     private static bool CanDecode => !AppContext.TryGetSwitch(DecodingSwitch, out var can) || can;
 
     /// <summary>Throws, with why, where the file can be neither mapped from its transcript nor decoded.</summary>
-    public static Recording Open(string file) => Open(file, CanDecode);
+    public static Recording Open(string file) => Open(file, canDecode: true);
 
     /// <inheritdoc cref="Open(string)"/>
+    /// <param name="canDecode">False opens as a published game does, where the decoders are left out.</param>
     internal static Recording Open(string file, bool canDecode)
     {
         var (transcript, fault) = SoundFile.Transcript(file);
@@ -56,7 +57,8 @@ internal sealed unsafe class Recording
             return new Recording(map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read), offset, length, channels, rate);
         }
 
-        if (!canDecode)
+        // The switch is tested first and alone, so that publishing can tell the decoders are never reached and leave them out.
+        if (!CanDecode || !canDecode)
             throw new InvalidDataException($"{fault}. Publishing the game again mends it.");
 
         var (samples, decodedChannels, decodedRate) = SoundFile.Decode(file);

@@ -47,9 +47,10 @@ public static class ArtFile
     /// The file's drawing commands, or, where they cannot be had, an empty picture and why not. Nothing is thrown: one damaged file
     /// costs only itself.
     /// </summary>
-    internal static (SKPicture Picture, string? Fault) Read(string file) => Read(file, CanParse);
+    internal static (SKPicture Picture, string? Fault) Read(string file) => Read(file, canParse: true);
 
     /// <inheritdoc cref="Read(string)"/>
+    /// <param name="canParse">False reads as a published game does, where the parser is left out.</param>
     internal static (SKPicture Picture, string? Fault) Read(string file, bool canParse)
     {
         try
@@ -57,7 +58,11 @@ public static class ArtFile
             var (transcribed, fault) = ReadTranscript(file);
             if (transcribed is not null)
                 return (transcribed, null);
-            return canParse ? (Parse(file), null) : (Nothing(), $"{file} is left out: {fault}. Publishing the game again mends it.");
+
+            // The switch is tested first and alone, so that publishing can tell the parser is never reached and leave it out.
+            if (!CanParse || !canParse)
+                return (Nothing(), $"{file} is left out: {fault}. Publishing the game again mends it.");
+            return (Parse(file), null);
         }
         catch (Exception error)
         {
